@@ -1,0 +1,98 @@
+namespace Bolvane.Platform;
+
+/// <summary>Reads or writes the slot an item keeps for one particular set.</summary>
+internal delegate ref int LiveSlot<in T>(T item);
+
+/// <summary>
+/// The members of one frame pass (updates, renderers, playing clips…), kept in registration order.
+/// Adding and removing are O(1); the order is restored lazily by <see cref="Compact"/> at the start of a pass,
+/// so a frame never walks objects that are not live.
+/// </summary>
+internal sealed class LiveSet<T>
+    where T : class, ISequenced
+{
+    private static readonly Comparer<T?> BySequence = Comparer<T?>.Create((a, b) => a!.Sequence.CompareTo(b!.Sequence));
+
+    private readonly List<T?> items = [];
+    private readonly LiveSlot<T> slot;
+    private long lastSequence = long.MinValue;
+    private int holes;
+    private bool unsorted;
+
+    public LiveSet(LiveSlot<T> slot) => this.slot = slot;
+
+    /// <summary>Number of slots, including ones emptied since the last compaction.</summary>
+    public int Count => items.Count;
+
+    /// <summary>The member in slot <paramref name="index"/>, or null when it left during this pass.</summary>
+    public T? this[int index] => items[index];
+
+    public bool Contains(T item) => slot(item) >= 0;
+
+    public void Add(T item)
+    {
+        ref var s = ref slot(item);
+        if (s >= 0)
+        {
+            return;
+        }
+
+        s = items.Count;
+        items.Add(item);
+        if (item.Sequence < lastSequence)
+        {
+            unsorted = true;
+        }
+        else
+        {
+            lastSequence = item.Sequence;
+        }
+    }
+
+    public void Remove(T item)
+    {
+        ref var s = ref slot(item);
+        if (s < 0)
+        {
+            return;
+        }
+
+        items[s] = null;
+        s = -1;
+        holes++;
+    }
+
+    /// <summary>Drops empty slots and restores registration order. Never call it while a pass walks the set.</summary>
+    public void Compact()
+    {
+        if (holes == 0 && !unsorted)
+        {
+            return;
+        }
+
+        if (holes > 0)
+        {
+            items.RemoveAll(static i => i is null);
+            holes = 0;
+        }
+
+        if (unsorted)
+        {
+            items.Sort(BySequence);
+            unsorted = false;
+        }
+
+        for (var i = 0; i < items.Count; i++)
+        {
+            slot(items[i]!) = i;
+        }
+
+        lastSequence = items.Count > 0 ? items[^1]!.Sequence : long.MinValue;
+    }
+}
+
+/// <summary>Something with a registration number that fixes its place in every frame pass.</summary>
+internal interface ISequenced
+{
+    long Sequence { get; }
+}

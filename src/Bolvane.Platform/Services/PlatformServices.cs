@@ -1,0 +1,9 @@
+using Bolvane.Platform.Web;
+
+namespace Bolvane.Platform;
+
+/// <summary>The SDK-shaped services the game reaches through the layer. Advertising, analytics, notifications and store join here with their stand-ins.</summary>
+public sealed class PlatformServices
+{
+    public IWebTransport Web { get; set; } = new FakeWebTransport();
+}

@@ -1,0 +1,6 @@
+namespace Bolvane.Platform.UI;
+
+/// <summary>STUB: the transform of a canvas control.</summary>
+public sealed class RectTransform : Transform
+{
+}

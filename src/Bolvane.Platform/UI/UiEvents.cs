@@ -1,0 +1,11 @@
+using Bolvane.Platform.Input;
+
+namespace Bolvane.Platform.UI;
+
+/// <summary>STUB: raycasts and pointer events of the canvas controls.</summary>
+public sealed class UiEvents
+{
+    internal UiEvents(Engine engine) => _ = engine;
+
+    internal void Process(InputState input) => _ = input;
+}
