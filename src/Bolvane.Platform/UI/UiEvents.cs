@@ -7,5 +7,8 @@ public sealed class UiEvents
 {
     internal UiEvents(Engine engine) => _ = engine;
 
+    /// <summary>The live canvases, in registration order.</summary>
+    internal IReadOnlyList<Canvas> Canvases { get; } = [];
+
     internal void Process(InputState input) => _ = input;
 }
