@@ -4,15 +4,7 @@ using Bolvane.Platform.Templates;
 
 namespace Bolvane.Platform.Assets;
 
-public enum AssetKind
-{
-    Template,
-    Texture,
-    Audio,
-    Text,
-}
-
-/// <summary>One loaded resource of one kind.</summary>
+/// <summary>One loaded resource: exactly one of its kind-specific members is set, the one named by <see cref="Kind"/>.</summary>
 public sealed class Asset
 {
     private Asset(string key, AssetKind kind)
@@ -21,6 +13,7 @@ public sealed class Asset
         Kind = kind;
     }
 
+    /// <summary>The key it was asked for under ("Prefabs/UI/UI_Top").</summary>
     public string Key { get; }
 
     public AssetKind Kind { get; }
@@ -40,4 +33,6 @@ public sealed class Asset
     public static Asset Of(string key, AudioClip clip) => new(key, AssetKind.Audio) { Audio = clip };
 
     public static Asset Of(string key, TextAsset text) => new(key, AssetKind.Text) { Text = text };
+
+    public override string ToString() => $"{Key} ({Kind})";
 }

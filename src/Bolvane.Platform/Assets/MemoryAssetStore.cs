@@ -1,30 +1,67 @@
+using System.Text;
+using Bolvane.Platform.Audio;
+using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Templates;
 
 namespace Bolvane.Platform.Assets;
 
-/// <summary>STUB: the asset-store work replaces this with the real in-memory store.</summary>
-public sealed class MemoryAssetStore : IAssetStore
+/// <summary>
+/// Resources held in memory, for tests and headless runs: the registered templates plus textures, clips and texts
+/// added in code. Keys match exactly first, then ignoring case. Texts are decoded afresh on every load.
+/// </summary>
+public sealed class MemoryAssetStore : AssetStore
 {
     private readonly TemplateRegistry templates;
-    private readonly Queue<AssetRequest> pending = new();
+    private readonly Dictionary<string, object> added = new(StringComparer.Ordinal);
 
-    public MemoryAssetStore(TemplateRegistry templates) => this.templates = templates;
+    public MemoryAssetStore(TemplateRegistry templates, ILog? log = null)
+        : base(log) => this.templates = templates;
 
-    public AssetRequest LoadAsync(string key)
+    public void AddTexture(string key, Texture texture) => added[key] = texture;
+
+    public void AddAudio(string key, AudioClip clip) => added[key] = clip;
+
+    /// <summary>Stores a text as UTF-8 without a byte order mark.</summary>
+    public void AddText(string key, string text) => added[key] = Encoding.UTF8.GetBytes(text);
+
+    /// <summary>Stores a text as raw bytes (a byte order mark picks the encoding); later changes to the array are not seen.</summary>
+    public void AddText(string key, byte[] bytes) => added[key] = bytes.Clone();
+
+    /// <summary>Forgets a resource added in code; templates stay.</summary>
+    public bool Remove(string key) => added.Remove(key);
+
+    protected override Asset? Find(string key, out string? problem)
     {
-        var r = new AssetRequest(key, Runtime.Current.Time.FrameCount);
-        pending.Enqueue(r);
-        return r;
+        problem = null;
+        if (templates.Find(key) is { } template)
+        {
+            return Asset.Of(key, template);
+        }
+
+        return FindAdded(key) switch
+        {
+            Texture texture => Asset.Of(key, texture),
+            AudioClip clip => Asset.Of(key, clip),
+            byte[] bytes => Asset.Of(key, new TextAsset((byte[])bytes.Clone())),
+            _ => null,
+        };
     }
 
-    public Asset? Load(string key) => templates.Find(key) is { } t ? Asset.Of(key, t) : null;
-
-    public void CompletePending(int frame)
+    private object? FindAdded(string key)
     {
-        while (pending.Count > 0 && pending.Peek().Frame < frame)
+        if (added.TryGetValue(key, out var exact))
         {
-            var r = pending.Dequeue();
-            r.Complete(Load(r.Key));
+            return exact;
         }
+
+        foreach (var pair in added)
+        {
+            if (string.Equals(pair.Key, key, StringComparison.OrdinalIgnoreCase))
+            {
+                return pair.Value;
+            }
+        }
+
+        return null;
     }
 }

@@ -1,28 +1,8 @@
 namespace Bolvane.Platform.Web;
 
-/// <summary>A GET or a POST of form fields, with header pairs.</summary>
-public sealed record WebRequest(
-    string Url,
-    string Method,
-    IReadOnlyDictionary<string, string>? Headers = null,
-    IReadOnlyDictionary<string, string>? Form = null);
-
-/// <summary>A request under way, polled every frame.</summary>
-public interface IWebOperation
-{
-    bool IsDone { get; }
-
-    bool IsError { get; }
-
-    string? Text { get; }
-
-    string? Error { get; }
-
-    void Abort();
-}
-
-/// <summary>Sends web requests. An empty address means "no service" and fails at once.</summary>
+/// <summary>Sends web requests. An empty or non-http(s) address means "no service": the operation has failed before Send returns.</summary>
 public interface IWebTransport
 {
+    /// <summary>Starts the request; never throws. The operation is polled on the main thread until done.</summary>
     IWebOperation Send(WebRequest request);
 }

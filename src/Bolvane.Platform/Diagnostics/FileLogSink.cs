@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text;
+
+namespace Bolvane.Platform;
+
+/// <summary>
+/// Appends each entry, with its UTC time and level, as a line to a log file in the data folder and flushes it, so
+/// the last lines survive a crash. Safe from any thread. A file grown past <see cref="MaximumBytes"/> is moved
+/// aside as "*.old" when the sink opens. If the file cannot be opened the sink writes nothing and says why in
+/// <see cref="OpenError"/>.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string DefaultFileName = "bolvane.log";
+    public const long MaximumBytes = 4L << 20;
+
+    private readonly Lock gate = new();
+    private StreamWriter? writer;
+
+    public FileLogSink(string dataDirectory, string fileName = DefaultFileName)
+    {
+        FilePath = Path.Combine(dataDirectory, fileName);
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            if (File.Exists(FilePath) && new FileInfo(FilePath).Length > MaximumBytes)
+            {
+                File.Move(FilePath, FilePath + ".old", overwrite: true);
+            }
+
+            var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            OpenError = e.Message;
+        }
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Why the file could not be opened, or null when it is open.</summary>
+    public string? OpenError { get; }
+
+    public void Write(LogEntry entry)
+    {
+        var line = $"{DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH':'mm':'ss.fff'Z'", CultureInfo.InvariantCulture)} {LogLine.Format(entry)}";
+        lock (gate)
+        {
+            if (writer is null)
+            {
+                return;
+            }
+
+            try
+            {
+                writer.WriteLine(line);
+                writer.Flush();
+            }
+            catch (IOException)
+            {
+                // A full disk must not take the game down; the line is lost, the game goes on.
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            writer?.Dispose();
+            writer = null;
+        }
+    }
+}
