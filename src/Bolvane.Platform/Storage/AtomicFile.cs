@@ -17,7 +17,8 @@ internal static class AtomicFile
 
     /// <summary>
     /// Writes <paramref name="contents"/> to <paramref name="path"/> and keeps the file it replaces as
-    /// <paramref name="backupPath"/>. The target exists throughout; the backup may be briefly absent but is never partial.
+    /// <paramref name="backupPath"/>. Neither file is ever partial. Where hard links work the target exists throughout
+    /// and the backup may be briefly absent; elsewhere the target may be briefly absent while the backup holds it.
     /// </summary>
     public static void WriteKeepingBackup(string path, ReadOnlySpan<byte> contents, string backupPath)
     {
@@ -27,10 +28,10 @@ internal static class AtomicFile
             // Hard-links the current file as the backup, then renames the temporary file over it.
             File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // File systems without hard links: two renames, each atomic. Between them the target is missing and a
-            // reader falls back to the backup, which then holds the newest committed state.
+            // File systems without hard links (some refuse them as a permission error): two renames, each atomic.
+            // Between them the target is missing and a reader falls back to the backup, the newest committed state.
             File.Move(path, backupPath, overwrite: true);
             File.Move(temporary, path, overwrite: true);
         }

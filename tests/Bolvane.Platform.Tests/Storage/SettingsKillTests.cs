@@ -54,7 +54,8 @@ public sealed class SettingsKillTests(ITestOutputHelper output)
     /// <summary>Starts the writer, kills it <paramref name="delayMs"/> after its first commit; the last counter it committed.</summary>
     private static int RunAndKill(string dataFolder, int delayMs)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // The dotnet CLI names its own host for child processes; the test host itself may be an app host.
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
