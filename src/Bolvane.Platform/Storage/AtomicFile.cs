@@ -1,0 +1,51 @@
+namespace Bolvane.Platform.Storage;
+
+/// <summary>
+/// Replaces a file's whole contents so that a reader only ever sees the old file or the new one: the bytes go to a
+/// temporary file beside it, are flushed to the disk, and the temporary file is renamed over the target.
+/// </summary>
+internal static class AtomicFile
+{
+    public const string TemporarySuffix = ".tmp";
+
+    /// <summary>Writes <paramref name="contents"/> to <paramref name="path"/>. Throws the I/O error when that fails.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> contents)
+    {
+        var temporary = WriteTemporary(path, contents);
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Writes <paramref name="contents"/> to <paramref name="path"/> and keeps the file it replaces as
+    /// <paramref name="backupPath"/>. Neither file is ever partial. Where hard links work the target exists throughout
+    /// and the backup may be briefly absent; elsewhere the target may be briefly absent while the backup holds it.
+    /// </summary>
+    public static void WriteKeepingBackup(string path, ReadOnlySpan<byte> contents, string backupPath)
+    {
+        var temporary = WriteTemporary(path, contents);
+        try
+        {
+            // Hard-links the current file as the backup, then renames the temporary file over it.
+            File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // File systems without hard links (some refuse them as a permission error): two renames, each atomic.
+            // Between them the target is missing and a reader falls back to the backup, the newest committed state.
+            File.Move(path, backupPath, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
+        }
+    }
+
+    private static string WriteTemporary(string path, ReadOnlySpan<byte> contents)
+    {
+        var temporary = path + TemporarySuffix;
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(contents);
+            stream.Flush(flushToDisk: true);
+        }
+
+        return temporary;
+    }
+}

@@ -1,0 +1,179 @@
+namespace Bolvane.Platform.Storage;
+
+/// <summary>
+/// The settings store on disk: one JSON file in a data folder, rewritten through a flushed temporary file and an
+/// atomic rename on every change, with the version it replaced kept as a backup. A value is committed when its setter
+/// returns; a later crash or kill loses nothing committed and never leaves a half-written file to be read.
+/// </summary>
+public sealed class FileSettingsStore : ISettingsStore
+{
+    public const string DefaultFileName = "settings.json";
+    public const string BackupSuffix = ".bak";
+
+    private readonly Dictionary<string, object> values;
+    private readonly ILog log;
+
+    // Whether the main file holds a complete state. Only then may it become the backup; a damaged or missing main
+    // file is simply replaced, so the backup stays the last good state.
+    private bool mainFileIsSound;
+
+    // Set when a write failed, so the next change writes even if it leaves the values as they are.
+    private bool unsaved;
+
+    /// <summary>
+    /// Loads the store from <paramref name="dataDirectory"/> (created if missing). A damaged or missing file falls back
+    /// to its backup, a damaged backup to an empty store, each with one log line.
+    /// </summary>
+    public FileSettingsStore(string dataDirectory, ILog log, string fileName = DefaultFileName)
+    {
+        this.log = log;
+        FilePath = Path.Combine(Path.GetFullPath(dataDirectory), fileName);
+        BackupPath = FilePath + BackupSuffix;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.EngineError($"Settings: cannot create the folder of {FilePath}: {e.Message}");
+        }
+
+        values = Load();
+    }
+
+    /// <summary>The main file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>The previous complete version of the main file.</summary>
+    public string BackupPath { get; }
+
+    public bool HasKey(string key) => key is not null && values.ContainsKey(key);
+
+    public int GetInt(string key, int fallback = 0) =>
+        key is not null && values.TryGetValue(key, out var value) && value is int number ? number : fallback;
+
+    public string GetString(string key, string fallback = "") =>
+        key is not null && values.TryGetValue(key, out var value) && value is string text ? text : fallback;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value ?? string.Empty);
+
+    public void DeleteKey(string key)
+    {
+        if (key is null)
+        {
+            return;
+        }
+
+        var removed = values.Remove(key);
+        if (removed || unsaved)
+        {
+            Save();
+        }
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count > 0 || unsaved)
+        {
+            values.Clear();
+            Save();
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        if (key is null)
+        {
+            log.EngineError("Settings: a value was set without a key; ignored.");
+            return;
+        }
+
+        if (!unsaved && values.TryGetValue(key, out var current) && current.Equals(value))
+        {
+            return;
+        }
+
+        values[key] = value;
+        Save();
+    }
+
+    private void Save()
+    {
+        try
+        {
+            var bytes = SettingsFile.Serialize(values);
+            if (mainFileIsSound)
+            {
+                AtomicFile.WriteKeepingBackup(FilePath, bytes, BackupPath);
+            }
+            else
+            {
+                AtomicFile.Write(FilePath, bytes);
+            }
+
+            mainFileIsSound = true;
+            unsaved = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Both renames are atomic, so the main file is either a complete state or, after a half-done fallback
+            // rename, missing.
+            mainFileIsSound &= File.Exists(FilePath);
+            unsaved = true;
+            log.EngineError($"Settings: cannot write {FilePath}; the change is kept in memory only: {e.Message}");
+        }
+    }
+
+    private Dictionary<string, object> Load()
+    {
+        var main = Read(FilePath);
+        if (main.Values is not null)
+        {
+            mainFileIsSound = true;
+            return main.Values;
+        }
+
+        var backup = Read(BackupPath);
+        if (main.Problem is null && backup.Values is null && backup.Problem is null)
+        {
+            // Neither file exists: the first run.
+            return new Dictionary<string, object>(StringComparer.Ordinal);
+        }
+
+        var mainState = main.Problem ?? "is missing";
+        if (backup.Values is not null)
+        {
+            log.EngineError($"Settings: {FilePath} {mainState}; loaded the backup {BackupPath}.");
+            return backup.Values;
+        }
+
+        var backupState = backup.Problem ?? "is missing";
+        log.EngineError($"Settings: {FilePath} {mainState} and the backup {backupState}; starting empty.");
+        return new Dictionary<string, object>(StringComparer.Ordinal);
+    }
+
+    /// <summary>The values of one file; a null problem with null values means the file does not exist.</summary>
+    private static (Dictionary<string, object>? Values, string? Problem) Read(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return (null, null);
+            }
+
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"cannot be read ({e.Message})");
+        }
+
+        return SettingsFile.TryParse(bytes, out var values, out var problem)
+            ? (values, null)
+            : (null, $"is damaged ({problem})");
+    }
+}

@@ -1,0 +1,23 @@
+namespace Bolvane.Platform.Tests.Storage;
+
+/// <summary>A fresh folder under the system's temporary folder, removed with everything in it at the end.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public TempFolder() => Directory.CreateDirectory(Path);
+
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "bolvane-tests", Guid.NewGuid().ToString("N"));
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder must not fail the test.
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Bolvane.Platform;
+using Bolvane.Platform.Storage;
+using Bolvane.SettingsWriter;
+
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Bolvane.SettingsWriter <data folder>");
+    return 2;
+}
+
+var store = new FileSettingsStore(args[0], new ChannelLog(new StandardErrorSink()));
+var step = store.GetInt(WriterSteps.Counter);
+while (true)
+{
+    step++;
+    store.SetInt(WriterSteps.Counter, step);
+    Console.Out.WriteLine(WriterSteps.CommittedLine + step);
+    store.SetString(WriterSteps.Payload, WriterSteps.PayloadOf(step));
+    store.SetInt(WriterSteps.Echo, step);
+}
