@@ -1,4 +1,4 @@
-using System.Text;
+using Bolvane.Platform.Storage;
 
 namespace Bolvane.Platform.Assets;
 
@@ -8,12 +8,10 @@ namespace Bolvane.Platform.Assets;
 /// </summary>
 public sealed class TextAsset
 {
-    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
-
     public TextAsset(byte[] bytes)
     {
         Bytes = bytes;
-        Text = Decode(bytes);
+        Text = BomText.Decode(bytes);
     }
 
     /// <summary>The raw bytes, byte order mark included.</summary>
@@ -22,24 +20,4 @@ public sealed class TextAsset
     public string Text { get; }
 
     public override string ToString() => Text;
-
-    private static string Decode(ReadOnlySpan<byte> bytes)
-    {
-        if (bytes is [0xEF, 0xBB, 0xBF, ..])
-        {
-            return Utf8.GetString(bytes[3..]);
-        }
-
-        if (bytes is [0xFF, 0xFE, ..])
-        {
-            return Encoding.Unicode.GetString(bytes[2..]);
-        }
-
-        if (bytes is [0xFE, 0xFF, ..])
-        {
-            return Encoding.BigEndianUnicode.GetString(bytes[2..]);
-        }
-
-        return Utf8.GetString(bytes);
-    }
 }
