@@ -1,0 +1,19 @@
+using static Raylib_cs.Raylib;
+
+namespace Bolvane.Platform.Raylib;
+
+/// <summary>Opens the sound device, or settles for silence when the machine has none (CI, a virtual display).</summary>
+internal static class AudioDevice
+{
+    public static IBackendAudio Open(ILog log)
+    {
+        InitAudioDevice();
+        if (IsAudioDeviceReady())
+        {
+            return new RaylibAudioOutput(log);
+        }
+
+        log.Engine("No audio device could be opened; the game runs silent.");
+        return new SilentAudio();
+    }
+}
