@@ -55,6 +55,7 @@ public static class RaylibHost
         {
             renderer.Dispose();
             audio.Dispose();
+            AudioDevice.Close();
             CloseWindow();
         }
     }

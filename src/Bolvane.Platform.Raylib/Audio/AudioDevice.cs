@@ -16,4 +16,13 @@ internal static class AudioDevice
         log.Engine("No audio device could be opened; the game runs silent.");
         return new SilentAudio();
     }
+
+    /// <summary>Closes the device if it was opened; call after the outputs using it are disposed.</summary>
+    public static void Close()
+    {
+        if (IsAudioDeviceReady())
+        {
+            CloseAudioDevice();
+        }
+    }
 }

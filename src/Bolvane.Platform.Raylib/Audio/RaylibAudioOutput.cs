@@ -7,7 +7,8 @@ namespace Bolvane.Platform.Raylib;
 /// <summary>
 /// Audio through raylib's device. Each source's clip plays as a music stream with the source's loop flag;
 /// one-shots play from a small pool of voices per effect, so they overlap each other and the music. A clip that
-/// cannot be loaded is logged once and stays silent.
+/// cannot be loaded is logged once and stays silent. Disposing unloads the clips; the device stays open for
+/// <see cref="AudioDevice.Close"/>.
 /// </summary>
 internal sealed class RaylibAudioOutput : IBackendAudio
 {
@@ -66,6 +67,21 @@ internal sealed class RaylibAudioOutput : IBackendAudio
         voices?.Play(volume * SourceVolume(source));
     }
 
+    /// <summary>Sound effect files loaded for one-shots.</summary>
+    public int LoadedEffects
+    {
+        get
+        {
+            var loaded = 0;
+            foreach (var voices in effects.Values)
+            {
+                loaded += voices is null ? 0 : 1;
+            }
+
+            return loaded;
+        }
+    }
+
     public bool IsPlaying(AudioSource source) =>
         music.TryGetValue(source, out var state) && state.Path is not null && IsMusicStreamPlaying(state.Stream);
 
@@ -118,7 +134,6 @@ internal sealed class RaylibAudioOutput : IBackendAudio
 
         music.Clear();
         effects.Clear();
-        CloseAudioDevice();
     }
 
     /// <summary>

@@ -25,38 +25,31 @@ internal sealed class SoundVoices : IDisposable
 
     public void Play(float volume)
     {
-        var chosen = -1;
-        for (var i = 0; i < Count && chosen < 0; i++)
+        Span<bool> busy = stackalloc bool[Count];
+        for (var i = 0; i < Count; i++)
         {
-            var candidate = (oldest + i) % Count;
-            if (!IsSoundPlaying(voices[candidate]))
-            {
-                chosen = candidate;
-            }
+            busy[i] = IsSoundPlaying(voices[i]);
         }
 
-        if (chosen < 0)
-        {
-            chosen = oldest;
-        }
-
+        var chosen = Pick(busy, oldest);
         oldest = (chosen + 1) % Count;
         SetSoundVolume(voices[chosen], Math.Clamp(volume, 0f, 1f));
         PlaySound(voices[chosen]);
     }
 
-    public int Playing
+    /// <summary>The first free voice from <paramref name="oldest"/> on; <paramref name="oldest"/> itself when all are busy.</summary>
+    public static int Pick(ReadOnlySpan<bool> busy, int oldest)
     {
-        get
+        for (var i = 0; i < busy.Length; i++)
         {
-            var playing = 0;
-            foreach (var voice in voices)
+            var candidate = (oldest + i) % busy.Length;
+            if (!busy[candidate])
             {
-                playing += IsSoundPlaying(voice) ? 1 : 0;
+                return candidate;
             }
-
-            return playing;
         }
+
+        return oldest;
     }
 
     public void Dispose()

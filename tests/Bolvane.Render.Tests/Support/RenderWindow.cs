@@ -87,6 +87,7 @@ public sealed class RenderWindow : IDisposable
             }
 
             Audio.Dispose();
+            AudioDevice.Close();
             CloseWindow();
         })
         {
