@@ -10,6 +10,9 @@ namespace Bolvane.Platform.Raylib;
 /// </summary>
 public static class RaylibHost
 {
+    public const int MinimumWidth = 180;
+    public const int MinimumHeight = 320;
+
     /// <summary>
     /// Opens the window and its devices, builds the engine with <paramref name="createEngine"/>, brings the screen
     /// to the window's size, starts the game with <paramref name="startGame"/> (which loads the first scene and says
@@ -40,6 +43,9 @@ public static class RaylibHost
 
         // Escape is the game's back key.
         SetExitKey(KeyboardKey.Null);
+
+        // A window dragged down to nothing would leave the layout a zero-sized screen.
+        SetWindowMinSize(MinimumWidth, MinimumHeight);
         var audio = AudioDevice.Open(log);
         var renderer = new DrawListRenderer(log, options.FontDirectory);
         try

@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Bolvane.Platform.Raylib;
 
 /// <summary>
-/// Draws a text command inside its rectangle: lines split at line breaks, each measured and placed by the
+/// Draws a text command inside its rectangle (position is its top-left corner): lines split at line breaks, each measured and placed by the
 /// alignment, the block as a whole placed vertically. Glyph positions are snapped to whole pixels.
 /// </summary>
 internal sealed class TextLayout
