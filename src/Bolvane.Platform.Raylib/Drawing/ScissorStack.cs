@@ -9,8 +9,6 @@ internal sealed class ScissorStack
     private (int X, int Y, int Width, int Height)[] stack = new (int, int, int, int)[8];
     private int depth;
 
-    public int Depth => depth;
-
     public void Push(Vector2 position, Vector2 size)
     {
         var left = (int)MathF.Floor(position.X);

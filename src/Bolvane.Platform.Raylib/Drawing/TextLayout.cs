@@ -58,9 +58,6 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>Width of <paramref name="text"/> on one line, as <see cref="Draw"/> lays it out.</summary>
-    public float Measure(FontFace face, string text, float size) => Width(face.Font, Decode(text), size);
-
     private static (float X, float Y) Factors(TextAlign align) => align switch
     {
         TextAlign.UpperLeft => (0f, 0f),
