@@ -1,0 +1,150 @@
+using System.Globalization;
+
+namespace Bolvane.Desktop;
+
+/// <summary>The command line of the executable, checked: a bad option yields an error line and nothing runs.</summary>
+internal sealed class DesktopOptions
+{
+    public const string Usage = """
+        Usage: Bolvane.Desktop [options]
+          --scene NAME                 scene to start ({0}; default {1})
+          --data-dir DIR               folder for saves and logs (default $XDG_DATA_HOME/bolvane)
+          --offline                    the device reports no network
+          --seed N                     seed of the game's random numbers (default: a new one each run)
+          --safe-inset TOP,BOTTOM      pixels kept out of the safe area, to simulate a notch
+          --screenshot-after N FILE    write frame N to FILE (PNG)
+          --frames N                   quit after N frames
+          --help                       this text
+        """;
+
+    public string Scene { get; private set; } = SceneCatalog.DefaultScene;
+
+    public string? DataDirectory { get; private set; }
+
+    public bool Offline { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public int SafeInsetTop { get; private set; }
+
+    public int SafeInsetBottom { get; private set; }
+
+    public int ScreenshotAfterFrame { get; private set; }
+
+    /// <summary>Absolute, resolved against the working directory the user typed it in.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    public int Frames { get; private set; }
+
+    public bool Help { get; private set; }
+
+    public static string UsageText => string.Format(CultureInfo.InvariantCulture, Usage, string.Join(", ", SceneCatalog.Scenes.Keys), SceneCatalog.DefaultScene);
+
+    /// <summary>The options of <paramref name="args"/>, or null with <paramref name="error"/> saying what is wrong.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new DesktopOptions();
+        string? problem = null;
+        for (var i = 0; i < args.Count && problem is null; i++)
+        {
+            var name = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count)
+                {
+                    return args[++i];
+                }
+
+                problem = $"{name} needs a value.";
+                return null;
+            }
+
+            switch (name)
+            {
+                case "--scene":
+                    var scene = Next();
+                    if (scene is not null && !SceneCatalog.Scenes.ContainsKey(scene))
+                    {
+                        problem = $"Unknown scene '{scene}'; known: {string.Join(", ", SceneCatalog.Scenes.Keys)}.";
+                    }
+
+                    options.Scene = scene ?? options.Scene;
+                    break;
+                case "--data-dir":
+                    var directory = Next();
+                    options.DataDirectory = directory is null ? null : Path.GetFullPath(directory);
+                    break;
+                case "--offline":
+                    options.Offline = true;
+                    break;
+                case "--seed":
+                    options.Seed = ParseInt(name, Next(), int.MinValue, ref problem);
+                    break;
+                case "--safe-inset":
+                    var (top, bottom) = ParseInsets(name, Next(), ref problem);
+                    options.SafeInsetTop = top;
+                    options.SafeInsetBottom = bottom;
+                    break;
+                case "--screenshot-after":
+                    options.ScreenshotAfterFrame = ParseInt(name, Next(), 1, ref problem) ?? 0;
+                    var file = problem is null ? Next() : null;
+                    if (file is not null && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        problem = $"{name}: the screenshot file must end in .png (got '{file}').";
+                    }
+
+                    options.ScreenshotPath = file is null ? null : Path.GetFullPath(file);
+                    break;
+                case "--frames":
+                    options.Frames = ParseInt(name, Next(), 1, ref problem) ?? 0;
+                    break;
+                case "--help" or "-h":
+                    options.Help = true;
+                    break;
+                default:
+                    problem = $"Unknown option '{name}'.";
+                    break;
+            }
+        }
+
+        error = problem;
+        return problem is null ? options : null;
+    }
+
+    private static int? ParseInt(string option, string? text, int minimum, ref string? error)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= minimum)
+        {
+            return value;
+        }
+
+        error = minimum == int.MinValue
+            ? $"{option}: '{text}' is not a whole number."
+            : $"{option}: '{text}' is not a whole number of at least {minimum}.";
+        return null;
+    }
+
+    private static (int Top, int Bottom) ParseInsets(string option, string? text, ref string? error)
+    {
+        if (text is null)
+        {
+            return (0, 0);
+        }
+
+        var parts = text.Split(',');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var top)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var bottom))
+        {
+            return (top, bottom);
+        }
+
+        error = $"{option}: expected TOP,BOTTOM in whole pixels (got '{text}').";
+        return (0, 0);
+    }
+}

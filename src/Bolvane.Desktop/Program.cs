@@ -1,0 +1,62 @@
+using System.Globalization;
+using Bolvane.Platform.Raylib;
+
+namespace Bolvane.Desktop;
+
+/// <summary>The desktop executable: reads the command line, wires the engine's services and runs the window.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        // The country must be read from the user's culture before everything switches to the invariant one.
+        var country = LocaleCountry.Read();
+        UseInvariantCulture();
+
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.UsageText);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.UsageText);
+            return 0;
+        }
+
+        var log = new ChannelLog(new ConsoleLogSink());
+        var scene = SceneCatalog.Scenes[options.Scene];
+        var host = new RaylibHostOptions
+        {
+            KeyboardFlicks = scene.KeyboardFlicks,
+            SafeInsetTop = options.SafeInsetTop,
+            SafeInsetBottom = options.SafeInsetBottom,
+            ScreenshotAfterFrame = options.ScreenshotAfterFrame,
+            ScreenshotPath = options.ScreenshotPath,
+            QuitAfterFrames = options.Frames,
+        };
+
+        Engine? engine = null;
+        var exitCode = RaylibHost.Run(
+            host,
+            log,
+            devices => engine = new Engine(DesktopServices.Create(devices, options, log, country)),
+            running =>
+            {
+                running.LoadScene(scene.Build);
+                return new EngineDrawSource(running);
+            });
+        engine?.Dispose();
+        return exitCode;
+    }
+
+    private static void UseInvariantCulture()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Bolvane.Desktop;
+
+/// <summary>The scenes selectable with --scene, by name.</summary>
+internal static class SceneCatalog
+{
+    public const string DefaultScene = "showcase";
+
+    public static readonly IReadOnlyDictionary<string, SceneEntry> Scenes = new Dictionary<string, SceneEntry>(StringComparer.Ordinal)
+    {
+        [DefaultScene] = new("a small scene showing what the engine layer draws", ShowcaseScene.Build),
+    };
+}

@@ -1,0 +1,106 @@
+using Bolvane.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Bolvane.Platform.Raylib;
+
+/// <summary>
+/// Draws a <see cref="DrawList"/> into the bound target (the window between BeginDrawing and EndDrawing, or a
+/// render texture). Runs of quads on one texture go into one raylib batch: nothing between them flushes, and every
+/// texture and font is made ready before the first command is drawn.
+/// </summary>
+internal sealed class DrawListRenderer : IDisposable
+{
+    private readonly ILog log;
+    private readonly ScissorStack scissors = new();
+    private readonly TextLayout layout = new();
+    private bool warnedUnbalancedScissor;
+
+    public DrawListRenderer(ILog log, string fontDirectory)
+    {
+        this.log = log;
+        Textures = new TextureCache(log);
+        Fonts = new FontCache(fontDirectory, log);
+    }
+
+    public TextureCache Textures { get; }
+
+    public FontCache Fonts { get; }
+
+    public void Draw(DrawList list)
+    {
+        Prepare(list);
+        foreach (ref readonly var command in list.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawKind.Clear:
+                    // A clear is immediate while quads wait in the batch; drawn ones must land before it.
+                    Rlgl.DrawRenderBatchActive();
+                    ClearBackground(RaylibColor.From(command.Color));
+                    break;
+                case DrawKind.Quad:
+                    DrawQuad(command);
+                    break;
+                case DrawKind.Text when command.Text is not null:
+                    layout.Draw(Fonts.Pick(command.Font, command.Text), command, RaylibColor.From(command.Color));
+                    break;
+                case DrawKind.ScissorBegin:
+                    scissors.Push(command.Position, command.Size);
+                    break;
+                case DrawKind.ScissorEnd:
+                    if (!scissors.Pop() && !warnedUnbalancedScissor)
+                    {
+                        warnedUnbalancedScissor = true;
+                        log.EngineError("A draw list ends a clip it never began; the extra end is ignored.");
+                    }
+
+                    break;
+            }
+        }
+
+        scissors.Reset();
+    }
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        Fonts.Dispose();
+    }
+
+    /// <summary>Loads what the list needs and rebuilds fonts that met new codepoints, so no load falls inside a batch.</summary>
+    private void Prepare(DrawList list)
+    {
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Kind == DrawKind.Quad && command.Texture is not null)
+            {
+                Textures.TryGet(command.Texture, out _);
+            }
+            else if (command.Kind == DrawKind.Text && command.Text is not null)
+            {
+                Fonts.Pick(command.Font, command.Text).Add(command.Text);
+            }
+        }
+
+        Fonts.Commit();
+    }
+
+    private void DrawQuad(in DrawCommand command)
+    {
+        var destination = new Rectangle(command.Position.X, command.Position.Y, command.Size.X, command.Size.Y);
+        if (command.Texture is null)
+        {
+            DrawRectanglePro(destination, command.Origin, command.Rotation, RaylibColor.From(command.Color));
+        }
+        else if (Textures.TryGet(command.Texture, out var texture))
+        {
+            var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
+            DrawTexturePro(texture, source, destination, command.Origin, command.Rotation, RaylibColor.From(command.Color));
+        }
+        else
+        {
+            DrawRectanglePro(destination, command.Origin, command.Rotation, Raylib_cs.Color.Magenta);
+        }
+    }
+}

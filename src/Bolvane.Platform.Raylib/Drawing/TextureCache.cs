@@ -1,0 +1,107 @@
+using Bolvane.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Bolvane.Platform.Raylib;
+
+/// <summary>
+/// GPU textures of the layer's textures, loaded from their PNG on first use with a bilinear filter and shared by
+/// path. A texture that cannot be loaded is remembered as failed and logged once.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly ILog log;
+    private readonly Dictionary<string, Texture2D> byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<Texture, Texture2D> byTexture = new(ReferenceEqualityComparer.Instance);
+    private Texture? last;
+    private Texture2D lastHandle;
+
+    public TextureCache(ILog log) => this.log = log;
+
+    /// <summary>Textures that are loaded on the GPU now.</summary>
+    public int LoadedCount
+    {
+        get
+        {
+            var loaded = 0;
+            foreach (var handle in byPath.Values)
+            {
+                loaded += handle.Id != 0 ? 1 : 0;
+            }
+
+            return loaded;
+        }
+    }
+
+    /// <summary>The GPU texture of <paramref name="texture"/>; false when it has none to draw.</summary>
+    public bool TryGet(Texture texture, out Texture2D handle)
+    {
+        // Runs of quads share one texture, so the last answer is checked before any lookup.
+        if (!ReferenceEquals(texture, last))
+        {
+            if (!byTexture.TryGetValue(texture, out lastHandle))
+            {
+                lastHandle = Resolve(texture);
+                byTexture[texture] = lastHandle;
+            }
+
+            last = texture;
+        }
+
+        handle = lastHandle;
+        return handle.Id != 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var handle in byPath.Values)
+        {
+            if (handle.Id != 0)
+            {
+                UnloadTexture(handle);
+            }
+        }
+
+        byPath.Clear();
+        byTexture.Clear();
+        last = null;
+    }
+
+    private Texture2D Resolve(Texture texture)
+    {
+        var path = texture.SourcePath;
+        if (string.IsNullOrEmpty(path))
+        {
+            log.EngineError($"Texture '{texture.Name}' has no file to load; it draws magenta.");
+            return default;
+        }
+
+        if (byPath.TryGetValue(path, out var shared))
+        {
+            return shared;
+        }
+
+        var handle = Load(texture.Name, path);
+        byPath[path] = handle;
+        return handle;
+    }
+
+    private Texture2D Load(string name, string path)
+    {
+        if (!File.Exists(path))
+        {
+            log.EngineError($"Texture '{name}': no file at '{path}'; it draws magenta.");
+            return default;
+        }
+
+        var handle = LoadTexture(path);
+        if (!IsTextureValid(handle))
+        {
+            log.EngineError($"Texture '{name}': '{path}' is not a readable PNG; it draws magenta.");
+            return default;
+        }
+
+        SetTextureFilter(handle, TextureFilter.Bilinear);
+        return handle;
+    }
+}

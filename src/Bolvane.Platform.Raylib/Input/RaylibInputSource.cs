@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Text;
+using Bolvane.Platform.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Bolvane.Platform.Raylib;
+
+/// <summary>
+/// The window's input as the game sees it: the mouse is the pointer and the left button the first touch
+/// (pixels, origin bottom-left), keys by name, typed characters, and, when switched on, arrow keys and WASD as
+/// touch flicks so the game can be played from the keyboard.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private static readonly (KeyboardKey Key, Vector2 Direction)[] FlickKeys =
+    [
+        (KeyboardKey.Up, Vector2.UnitY),
+        (KeyboardKey.W, Vector2.UnitY),
+        (KeyboardKey.Down, -Vector2.UnitY),
+        (KeyboardKey.S, -Vector2.UnitY),
+        (KeyboardKey.Left, -Vector2.UnitX),
+        (KeyboardKey.A, -Vector2.UnitX),
+        (KeyboardKey.Right, Vector2.UnitX),
+        (KeyboardKey.D, Vector2.UnitX),
+    ];
+
+    private readonly KeyboardFlick flick = new();
+
+    /// <param name="keyboardFlicks">Arrow keys and WASD also swipe; the keys are reported as keys either way.</param>
+    public RaylibInputSource(bool keyboardFlicks) => KeyboardFlicks = keyboardFlicks;
+
+    public bool KeyboardFlicks { get; set; }
+
+    public InputSample Sample()
+    {
+        var width = GetRenderWidth();
+        var height = GetRenderHeight();
+        var pointer = MouseInWindowPixels(width, height);
+        var held = IsMouseButtonDown(MouseButton.Left);
+
+        if (KeyboardFlicks)
+        {
+            foreach (var (key, direction) in FlickKeys)
+            {
+                if (IsKeyPressed(key))
+                {
+                    flick.Request(direction);
+                }
+            }
+
+            // The mouse keeps the pointer while its button is down; a flick already under way runs to its release.
+            if ((flick.Active || !held) && flick.Advance(new Vector2(width / 2f, height / 2f), out var flickPointer, out var flickHeld))
+            {
+                pointer = flickPointer;
+                held = flickHeld;
+            }
+        }
+
+        return new InputSample(pointer, held, HeldKeys(), TypedThisFrame());
+    }
+
+    /// <summary>Drops what was typed while the game was paused, so it does not arrive all at once on resume.</summary>
+    public void DiscardTyped()
+    {
+        while (GetCharPressed() != 0)
+        {
+        }
+    }
+
+    private static Vector2 MouseInWindowPixels(int renderWidth, int renderHeight)
+    {
+        var mouse = GetMousePosition();
+        var screenWidth = GetScreenWidth();
+        var screenHeight = GetScreenHeight();
+        var scaleX = screenWidth > 0 ? renderWidth / (float)screenWidth : 1f;
+        var scaleY = screenHeight > 0 ? renderHeight / (float)screenHeight : 1f;
+        return new Vector2(mouse.X * scaleX, renderHeight - (mouse.Y * scaleY));
+    }
+
+    private static KeySet HeldKeys()
+    {
+        var keys = KeySet.None;
+        foreach (var (key, keyboard) in KeyMap.Pairs)
+        {
+            if (IsKeyDown(keyboard))
+            {
+                keys = keys.With(key);
+            }
+        }
+
+        return keys;
+    }
+
+    private static string TypedThisFrame()
+    {
+        Span<char> typed = stackalloc char[64];
+        var length = 0;
+        int codepoint;
+        while ((codepoint = GetCharPressed()) != 0)
+        {
+            if (length + 2 > typed.Length || !Rune.TryCreate(codepoint, out var rune))
+            {
+                continue;
+            }
+
+            length += rune.EncodeToUtf16(typed[length..]);
+        }
+
+        return length == 0 ? string.Empty : new string(typed[..length]);
+    }
+}

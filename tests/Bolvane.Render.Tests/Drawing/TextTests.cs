@@ -1,0 +1,151 @@
+using Bolvane.Platform;
+using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Rendering;
+
+namespace Bolvane.Render.Tests;
+
+[Collection(RenderCollection.Name)]
+public sealed class TextTests
+{
+    private readonly RenderWindow window;
+
+    public TextTests(RenderWindow window) => this.window = window;
+
+    private static bool Lit(Raylib_cs.Color c) => c.R > 160 && c.G > 160 && c.B > 160;
+
+    private static bool Touched(Raylib_cs.Color c) => c.R > 8 || c.G > 8 || c.B > 8;
+
+    [DisplayTheory]
+    [InlineData("Bolvane 123", null, "latin")]
+    [InlineData("안녕하세요", null, "hangul")]
+    [InlineData("Level 레벨", "korean", "mixed")]
+    public void Text_is_drawn_inside_its_rectangle_and_nowhere_else(string text, string? font, string picture)
+    {
+        window.Run(() =>
+        {
+            var log = new RecordingLog();
+            using var renderer = new DrawListRenderer(log, RenderWindow.FontDirectory);
+            using var image = Render.ToImage(renderer, Draw.List(
+                Draw.Clear(Color.Black),
+                Draw.Text(text, 20, 60, 160, 60, 28, TextAlign.MiddleCenter, Color.White, font)));
+            image.Save($"text-{picture}");
+
+            Assert.True(image.Count(20, 60, 180, 120, Lit) > 40, "too few text pixels inside the rectangle");
+            Assert.Equal(0, image.Count(0, 0, 200, 60, Touched) + image.Count(0, 120, 200, 200, Touched)
+                + image.Count(0, 60, 20, 120, Touched) + image.Count(180, 60, 200, 120, Touched));
+            Assert.Empty(log.Entries);
+        });
+    }
+
+    [DisplayFact]
+    public void Hangul_text_is_drawn_with_the_korean_face_holding_its_codepoints()
+    {
+        window.Run(() =>
+        {
+            using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
+            Render.ToImage(renderer, Draw.List(Draw.Text("편집기", 0, 0, 200, 50, 28, TextAlign.UpperLeft, Color.White))).Dispose();
+
+            foreach (var c in "편집기")
+            {
+                Assert.True(renderer.Fonts.Korean.Contains(c));
+                Assert.False(renderer.Fonts.Latin.Contains(c));
+            }
+
+            Assert.Equal(0, renderer.Fonts.Latin.Builds);
+        });
+    }
+
+    [DisplayTheory]
+    [InlineData(TextAlign.UpperLeft, 0, 0)]
+    [InlineData(TextAlign.MiddleCenter, 1, 1)]
+    [InlineData(TextAlign.LowerRight, 2, 2)]
+    [InlineData(TextAlign.UpperRight, 2, 0)]
+    [InlineData(TextAlign.LowerLeft, 0, 2)]
+    public void Alignment_places_the_text_at_the_matching_side_of_its_rectangle(TextAlign align, int column, int row)
+    {
+        window.Run(() =>
+        {
+            using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
+            using var image = Render.ToImage(renderer, Draw.List(
+                Draw.Clear(Color.Black),
+                Draw.Text("Ag", 10, 10, 180, 180, 30, align, Color.White)));
+            image.Save($"text-align-{align}");
+
+            var bounds = image.Bounds(Touched);
+            Assert.NotNull(bounds);
+            var (left, top, right, bottom) = bounds.Value;
+
+            // The rectangle is cut in thirds; the text's centre lands in the third its alignment names.
+            Assert.Equal(column, Third((left + right) / 2));
+            Assert.Equal(row, Third((top + bottom) / 2));
+        });
+
+        static int Third(int pixel) => Math.Clamp((pixel - 10) / 60, 0, 2);
+    }
+
+    [DisplayFact]
+    public void Line_breaks_stack_lines_and_each_line_is_aligned_on_its_own()
+    {
+        window.Run(() =>
+        {
+            using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
+            using var image = Render.ToImage(renderer, Draw.List(
+                Draw.Clear(Color.Black),
+                Draw.Text("W\r\nWWWW", 0, 0, 200, 200, 30, TextAlign.UpperRight, Color.White)));
+            image.Save("text-lines");
+
+            var first = image.Bounds(c => Touched(c))!.Value;
+            var lineOne = image.Count(0, 0, 200, 36, Touched);
+            var lineTwo = image.Count(0, 36, 200, 72, Touched);
+            Assert.True(lineOne > 0 && lineTwo > lineOne * 3, $"line pixels {lineOne} / {lineTwo}");
+            Assert.True(first.Right >= 195, "right-aligned lines end at the rectangle's right edge");
+
+            // The short first line sits at the right, over the end of the long one.
+            Assert.Equal(0, image.Count(0, 0, 150, 36, Touched));
+        });
+    }
+
+    [DisplayFact]
+    public void New_codepoints_rebuild_a_face_once_per_frame_and_known_ones_never()
+    {
+        window.Run(() =>
+        {
+            using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
+            var list = Draw.List(
+                Draw.Text("café", 0, 0, 200, 40, 20, TextAlign.UpperLeft, Color.White),
+                Draw.Text("über", 0, 50, 200, 40, 20, TextAlign.UpperLeft, Color.White),
+                Draw.Text("straße", 0, 100, 200, 40, 20, TextAlign.UpperLeft, Color.White));
+
+            Render.ToImage(renderer, list).Dispose();
+            Assert.Equal(1, renderer.Fonts.Latin.Builds);
+            Render.ToImage(renderer, list).Dispose();
+            Assert.Equal(1, renderer.Fonts.Latin.Builds);
+
+            Render.ToImage(renderer, Draw.List(Draw.Text("naïve", 0, 0, 200, 40, 20, TextAlign.UpperLeft, Color.White))).Dispose();
+            Assert.Equal(2, renderer.Fonts.Latin.Builds);
+            Assert.True(renderer.Fonts.Latin.Contains('ß') && renderer.Fonts.Latin.Contains('ï'));
+        });
+    }
+
+    [DisplayFact]
+    public void Missing_font_files_and_unknown_font_names_fall_back_with_one_log_line_each()
+    {
+        window.Run(() =>
+        {
+            var log = new RecordingLog();
+            using var renderer = new DrawListRenderer(log, Path.Combine(Path.GetTempPath(), "bolvane-no-fonts"));
+            var list = Draw.List(
+                Draw.Clear(Color.Black),
+                Draw.Text("Hello", 0, 0, 200, 100, 30, TextAlign.MiddleCenter, Color.White, "fancy"),
+                Draw.Text("Hello", 0, 100, 200, 100, 30, TextAlign.MiddleCenter, Color.White));
+            Render.ToImage(renderer, list).Dispose();
+            using var image = Render.ToImage(renderer, list);
+            image.Save("text-fallback-font");
+
+            Assert.True(image.Count(0, 0, 200, 200, Lit) > 20, "the built-in font still draws");
+            Assert.Equal(2, log.Entries.Count);
+            Assert.Contains(log.Entries, e => e.Message.Contains("fancy", StringComparison.Ordinal));
+            Assert.Contains(log.Entries, e => e.Message.Contains("DejaVuSans.ttf", StringComparison.Ordinal));
+        });
+    }
+}

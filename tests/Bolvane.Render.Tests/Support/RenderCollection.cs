@@ -1,0 +1,8 @@
+namespace Bolvane.Render.Tests;
+
+/// <summary>Every test that touches raylib shares the one hidden window, one test at a time.</summary>
+[CollectionDefinition(Name)]
+public sealed class RenderCollection : ICollectionFixture<RenderWindow>
+{
+    public const string Name = "Render window";
+}
