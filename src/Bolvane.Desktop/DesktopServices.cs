@@ -1,43 +1,48 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
+using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Storage;
 
 namespace Bolvane.Desktop;
 
-/// <summary>The engine's services on a desktop: the window's input and audio, real clocks, a seeded random source.</summary>
+/// <summary>
+/// The engine's services on a desktop: the window's input and audio, real clocks, the settings file and log in the
+/// data folder, the system's URL handler and the packaged content beside the executable.
+/// </summary>
 internal static class DesktopServices
 {
-    public static EngineOptions Create(RaylibDevices devices, DesktopOptions options, ILog log, string? country)
+    public static EngineOptions Create(RaylibDevices devices, DesktopOptions options, ChannelLog log, CultureInfo userCulture)
     {
-        var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        var dataDirectory = DataDirectory.Resolve(options.DataDirectory, log);
         var seed = options.Seed ?? Random.Shared.Next();
-        log.Engine($"Scene '{options.Scene}', seed {seed}, data folder {dataDirectory}");
-        return new EngineOptions
+        var templates = new Platform.Templates.TemplateRegistry();
+        var engineOptions = new EngineOptions
         {
             Input = devices.Input,
             Audio = devices.Audio,
             Log = log,
             Clock = new SystemClock(),
             Random = new SeededRandom(seed),
-
-            // Wiring point: the settings file in dataDirectory replaces this memory store; nothing is kept yet.
-            Settings = new MemorySettingsStore(),
-
-            // Wiring point: the desktop shell (system URL handler, reachability probe) replaces this one, which
-            // only remembers the addresses asked for and the quit request.
-            App = new RecordingShell { IsNetworkReachable = !options.Offline },
-
-            // Wiring point: the desktop device (identifier kept outside the settings) replaces these fixed answers.
-            Device = new FixedDeviceInfo
-            {
-                LocaleCountry = country,
-                OperatingSystem = RuntimeInformation.OSDescription,
-                PlatformName = PlatformName(),
-                Model = "Desktop",
-            },
+            Templates = templates,
+            Assets = new DirectoryAssetStore(ContentPaths.Root, templates, log),
+            App = new DesktopShell(log) { ForcedReachability = options.Offline ? false : null },
         };
-    }
 
-    private static string PlatformName() =>
-        OperatingSystem.IsWindows() ? "WindowsPlayer" : OperatingSystem.IsMacOS() ? "OSXPlayer" : "LinuxPlayer";
+        if (dataDirectory is null)
+        {
+            // Without a writable folder nothing can be kept: play on, in memory, and say so once.
+            log.EngineError("[Desktop] No data folder could be made; progress is kept only until the game closes.");
+            engineOptions.Settings = new MemorySettingsStore();
+            engineOptions.Device = new FixedDeviceInfo { LocaleCountry = DesktopDeviceInfo.CountryOf(userCulture) };
+        }
+        else
+        {
+            log.AddSink(new FileLogSink(dataDirectory));
+            engineOptions.Settings = new FileSettingsStore(dataDirectory, log);
+            engineOptions.Device = new DesktopDeviceInfo(dataDirectory, log, userCulture);
+        }
+
+        log.Engine($"Scene '{options.Scene}', seed {seed}, data folder {dataDirectory ?? "(none)"}");
+        return engineOptions;
+    }
 }

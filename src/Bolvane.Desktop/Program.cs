@@ -9,7 +9,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         // The country must be read from the user's culture before everything switches to the invariant one.
-        var country = LocaleCountry.Read();
+        var userCulture = CultureInfo.CurrentCulture;
         UseInvariantCulture();
 
         var options = DesktopOptions.Parse(args, out var error);
@@ -42,7 +42,7 @@ internal static class Program
         var exitCode = RaylibHost.Run(
             host,
             log,
-            devices => engine = new Engine(DesktopServices.Create(devices, options, log, country)),
+            devices => engine = new Engine(DesktopServices.Create(devices, options, log, userCulture)),
             running =>
             {
                 running.LoadScene(scene.Build);

@@ -64,7 +64,7 @@ internal sealed class RaylibAudioOutput : IBackendAudio
             effects[path] = voices;
         }
 
-        voices?.Play(volume * SourceVolume(source));
+        voices?.Play(volume);
     }
 
     /// <summary>Sound effect files loaded for one-shots.</summary>
@@ -136,15 +136,8 @@ internal sealed class RaylibAudioOutput : IBackendAudio
         effects.Clear();
     }
 
-    /// <summary>
-    /// The source's own volume. The audio model's AudioSource gains a Volume; until then every source plays at
-    /// full volume and only the one-shot's own volume scales.
-    /// </summary>
-    private static float SourceVolume(AudioSource source)
-    {
-        _ = source;
-        return 1f;
-    }
+    /// <summary>The music volume of a source; one-shots arrive with the source's volume already applied.</summary>
+    private static float SourceVolume(AudioSource source) => source.Volume;
 
     private static void Unload(MusicState state)
     {

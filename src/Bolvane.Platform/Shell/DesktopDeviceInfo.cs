@@ -48,7 +48,8 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         }
     }
 
-    private static string? CountryOf(CultureInfo culture)
+    /// <summary>The two-letter country of <paramref name="culture"/>, or null when it names none.</summary>
+    public static string? CountryOf(CultureInfo culture)
     {
         if (culture.IsNeutralCulture || string.IsNullOrEmpty(culture.Name))
         {
