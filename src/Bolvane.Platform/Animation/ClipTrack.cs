@@ -10,7 +10,7 @@ public sealed record ClipTrack(string Path, ClipProperty Property, Keyframe[] Ke
 
     public Keyframe[] Keys { get; } = Keys is null ? [] : [.. Keys.OrderBy(static k => k.Time)];
 
-    /// <summary>The track's value at <paramref name="time"/>: the first key before it, the last key after it.</summary>
+    /// <summary>The value at <paramref name="time"/>; before the first key it is the first value, after the last key the last.</summary>
     internal float Sample(float time)
     {
         var keys = Keys;
