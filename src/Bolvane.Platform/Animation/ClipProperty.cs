@@ -1,0 +1,26 @@
+namespace Bolvane.Platform.Animation;
+
+/// <summary>The value a clip track drives on its target object.</summary>
+public enum ClipProperty
+{
+    /// <summary>Local x position; the anchored x for a UI object.</summary>
+    PositionX,
+
+    /// <summary>Local y position; the anchored y for a UI object.</summary>
+    PositionY,
+
+    /// <summary>Local x scale.</summary>
+    ScaleX,
+
+    /// <summary>Local y scale.</summary>
+    ScaleY,
+
+    /// <summary>Local rotation about z, in degrees.</summary>
+    RotationZ,
+
+    /// <summary>Alpha of the target's colour (sprite, image or text); red, green and blue are kept.</summary>
+    Alpha,
+
+    /// <summary>The target's active flag: on for values of 0.5 and above.</summary>
+    Active,
+}

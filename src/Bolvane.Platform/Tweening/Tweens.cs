@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Bolvane.Platform.Tweening;
+
+/// <summary>
+/// Tweens of a transform. Moves are in world space and keep the other axes as they are at each write; scales are
+/// local. On the same property the tween created later writes last in every frame. Every tween uses
+/// <see cref="DefaultEase"/> as it stands when the tween is made.
+/// </summary>
+public static class Tweens
+{
+    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    /// <summary>World x to <paramref name="worldX"/>.</summary>
+    public static Tween MoveX(this Transform target, float worldX, float duration)
+    {
+        var p = target.Position;
+        return Start(target, TweenProperty.PositionX, p, p with { X = worldX }, duration);
+    }
+
+    /// <summary>World y to <paramref name="worldY"/>.</summary>
+    public static Tween MoveY(this Transform target, float worldY, float duration)
+    {
+        var p = target.Position;
+        return Start(target, TweenProperty.PositionY, p, p with { Y = worldY }, duration);
+    }
+
+    /// <summary>World x and y to <paramref name="world"/>; z is kept.</summary>
+    public static Tween Move(this Transform target, Vector2 world, float duration)
+    {
+        var p = target.Position;
+        return Start(target, TweenProperty.Position, p, new Vector3(world, p.Z), duration);
+    }
+
+    /// <summary>Local x scale to <paramref name="to"/>.</summary>
+    public static Tween ScaleX(this Transform target, float to, float duration)
+    {
+        var s = target.LocalScale;
+        return Start(target, TweenProperty.ScaleX, s, s with { X = to }, duration);
+    }
+
+    /// <summary>Local y scale to <paramref name="to"/>.</summary>
+    public static Tween ScaleY(this Transform target, float to, float duration)
+    {
+        var s = target.LocalScale;
+        return Start(target, TweenProperty.ScaleY, s, s with { Y = to }, duration);
+    }
+
+    /// <summary>Every axis of the local scale to <paramref name="uniform"/>.</summary>
+    public static Tween Scale(this Transform target, float uniform, float duration) =>
+        Start(target, TweenProperty.Scale, target.LocalScale, new Vector3(uniform), duration);
+
+    /// <summary>World z rotation to <paramref name="degrees"/>, turning the shorter way round.</summary>
+    public static Tween RotateZ(this Transform target, float degrees, float duration)
+    {
+        var start = target.RotationZ;
+        var turn = MathX.NormalizeDegrees(degrees - start);
+        if (turn > 180f)
+        {
+            turn -= 360f;
+        }
+
+        return Start(target, TweenProperty.RotationZ, new Vector3(start, 0, 0), new Vector3(degrees, 0, 0), duration, turn);
+    }
+
+    /// <summary>
+    /// Kills every active tween of <paramref name="target"/> (its children are not touched); with
+    /// <paramref name="complete"/> each writes its end value and completes first. Returns how many were killed.
+    /// </summary>
+    public static int Kill(Transform target, bool complete = false) => target is null ? 0 : target.Engine.Tweens.Kill(target, complete);
+
+    private static Tween Start(Transform target, TweenProperty property, Vector3 from, Vector3 to, float duration, float turn = 0)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var engine = target.Engine;
+        var tween = new Tween(target, property, from, to, turn, duration, DefaultEase, engine.Time.FrameCount);
+        if (!target.IsAlive || !float.IsFinite(to.X) || !float.IsFinite(to.Y) || !float.IsFinite(to.Z))
+        {
+            var reason = target.IsAlive ? $"the end value {to} is not a finite number" : "the target is destroyed";
+            engine.Log.EngineError($"[Tweens] {tween} not started : {reason}");
+            tween.Kill();
+            return tween;
+        }
+
+        engine.Tweens.Add(tween);
+        return tween;
+    }
+}
