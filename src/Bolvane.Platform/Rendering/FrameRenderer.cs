@@ -16,6 +16,7 @@ public sealed class FrameRenderer
     private const int OrderShift = 21;
     private const int MaxSortingLayer = (1 << (63 - LayerShift)) - 1;
     private const int MaxPerCamera = 1 << OrderShift;
+    private const long PlaceMask = MaxPerCamera - 1;
 
     private readonly Engine engine;
     private Camera[] cameras = new Camera[8];
@@ -114,10 +115,11 @@ public sealed class FrameRenderer
             count++;
         }
 
-        Array.Sort(keys, renderers, 0, count);
+        // Keys are unique (the low bits are the place), so sorting the keys alone fixes the order.
+        Array.Sort(keys, 0, count);
         for (var i = 0; i < count; i++)
         {
-            renderers[i].AppendTo(list, view);
+            renderers[(int)(keys[i] & PlaceMask)].AppendTo(list, view);
         }
 
         Array.Clear(renderers, 0, count);

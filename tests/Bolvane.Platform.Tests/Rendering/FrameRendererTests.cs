@@ -77,6 +77,28 @@ public class FrameRendererTests
     }
 
     [Fact]
+    public void Every_kind_of_renderer_shares_one_order()
+    {
+        using var f = new RenderFixture();
+        f.AddCamera();
+        var burst = new SceneObject("burst").AddComponent<ParticleEmitter>();
+        burst.Definition = ParticleDefinition.None with { Burst = 1, LifetimeMin = 1, LifetimeMax = 1 };
+        burst.SortingLayerName = "Effect";
+        burst.Play();
+        var label = new SceneObject("label").AddComponent<WorldText>();
+        label.Text = "7";
+        label.SortingLayerName = "Tile";
+        label.SortingOrder = 9;
+        f.AddSprite("floor", layer: "Tile", order: 9);
+        f.AddSprite("ball", layer: "Player");
+
+        f.Build();
+
+        Assert.Equal([DrawKind.Text, DrawKind.Quad, DrawKind.Quad, DrawKind.Quad], f.List.Commands.ToArray().Select(c => c.Kind));
+        Assert.Null(f.List[3].Texture);
+    }
+
+    [Fact]
     public void Cameras_draw_by_depth_with_their_culling_mask_and_background()
     {
         using var f = new RenderFixture();
