@@ -1,7 +1,32 @@
 namespace Bolvane.Platform.Rendering;
 
-/// <summary>STUB: the live renderers, cameras and canvases of the engine.</summary>
+/// <summary>The live renderers, emitters, trails and cameras of one engine, each set in registration order.</summary>
 internal sealed class RenderRegistry
 {
-    public RenderRegistry(Engine engine) => _ = engine;
+    private readonly HashSet<string> reportedSortingLayers = new(StringComparer.Ordinal);
+    private readonly Engine engine;
+    private FrameRenderer? frame;
+
+    public RenderRegistry(Engine engine) => this.engine = engine;
+
+    /// <summary>Everything a camera may draw: sprites, particles, trails and world text.</summary>
+    public LiveSet<Renderer> Drawables { get; } = new(static r => ref r.DrawSlot);
+
+    public LiveSet<Camera> Cameras { get; } = new(static c => ref c.CameraSlot);
+
+    public LiveSet<ParticleEmitter> Emitters { get; } = new(static e => ref e.EffectSlot);
+
+    public LiveSet<TrailRenderer> Trails { get; } = new(static t => ref t.EffectSlot);
+
+    /// <summary>Fills <paramref name="list"/> with this frame's drawing; see <see cref="FrameRenderer.Build"/>.</summary>
+    public void Build(DrawList list) => (frame ??= new FrameRenderer(engine)).Build(list);
+
+    /// <summary>Logs an unknown sorting layer name the first time this engine meets it.</summary>
+    public void ReportUnknownSortingLayer(string name)
+    {
+        if (reportedSortingLayers.Add(name))
+        {
+            engine.Log.EngineError($"[SortingLayers] Unknown sorting layer, drawing it as \"{SortingLayers.DefaultName}\" : {name}");
+        }
+    }
 }

@@ -1,0 +1,67 @@
+namespace Bolvane.Platform.Rendering;
+
+/// <summary>
+/// Something a camera draws in the world: sprites, particles, trails and world text. Inside one camera renderers
+/// draw by sorting layer, then <see cref="SortingOrder"/>, then registration order.
+/// </summary>
+public abstract class Renderer : Component
+{
+    private string sortingLayerName = SortingLayers.DefaultName;
+    private SortingLayers.Table? resolvedFrom;
+    private int sortingLayerIndex;
+
+    internal int DrawSlot = -1;
+
+    private protected Renderer()
+    {
+    }
+
+    /// <summary>The sorting layer by name; an unknown name sorts as "Default" (logged once per engine).</summary>
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            sortingLayerName = value ?? SortingLayers.DefaultName;
+            resolvedFrom = null;
+        }
+    }
+
+    /// <summary>The place inside the sorting layer; higher draws later (in front).</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>The sorting layer's index, looked up again only after the name or the layer definitions changed.</summary>
+    internal int SortingLayerIndex
+    {
+        get
+        {
+            var table = SortingLayers.Current;
+            if (table != resolvedFrom)
+            {
+                sortingLayerIndex = SortingLayers.IndexOf(sortingLayerName, Engine);
+                resolvedFrom = table;
+            }
+
+            return sortingLayerIndex;
+        }
+    }
+
+    /// <summary>Whether anything of this renderer falls inside <paramref name="view"/> (world units).</summary>
+    internal abstract bool Overlaps(in Rect view);
+
+    /// <summary>Adds this renderer's commands for the camera seen through <paramref name="view"/>.</summary>
+    internal abstract void AppendTo(DrawList list, in ViewMapping view);
+
+    private protected override void OnLiveChanged(bool live)
+    {
+        var drawables = Engine.Render.Drawables;
+        if (live)
+        {
+            drawables.Add(this);
+        }
+        else
+        {
+            drawables.Remove(this);
+        }
+    }
+}
