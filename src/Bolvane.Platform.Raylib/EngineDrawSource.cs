@@ -11,9 +11,12 @@ public sealed class EngineDrawSource : IFrameDrawSource
 
     public void Build(DrawList list)
     {
-        // Wiring point: the renderer's frame builder (engine.Render) appends the cameras and canvases here.
-        // Until it does, the frame is the cleared window.
-        _ = engine;
-        list.Add(new DrawCommand { Kind = DrawKind.Clear, Color = Color.Black });
+        engine.Render.Build(list);
+
+        // A frame whose cameras clear nothing would show whatever the swapped buffer held.
+        if (list.Count == 0 || list[0].Kind != DrawKind.Clear)
+        {
+            list.Insert(0, new DrawCommand { Kind = DrawKind.Clear, Color = Color.Black });
+        }
     }
 }

@@ -26,6 +26,19 @@ public sealed class DrawList
         items[Count++] = command;
     }
 
+    /// <summary>Puts <paramref name="command"/> at <paramref name="index"/>, moving later commands back.</summary>
+    public void Insert(int index, in DrawCommand command)
+    {
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+
+        Array.Copy(items, index, items, index + 1, Count - index);
+        items[index] = command;
+        Count++;
+    }
+
     /// <summary>
     /// How many draw calls a batching backend needs: a new call whenever the texture changes, at text, clears and
     /// scissor changes, and every <see cref="QuadsPerBatch"/> quads.

@@ -93,7 +93,7 @@ public sealed class AssetQueueTests
         using var host = new HeadlessHost();
         var store = (MemoryAssetStore)host.Engine.Assets;
         host.Templates.Register("Prefabs/Tiles/Tile_01", _ => { });
-        store.AddTexture("Textures/Coin", new Rendering.Texture("Coin", 4, 4, null));
+        store.AddTexture("Textures/Coin", new Platform.Rendering.Texture("Coin", 4, 4, null));
         store.AddAudio("Sounds/coin_1", new Platform.Audio.AudioClip("coin_1"));
         store.AddText("TableDatas/t_sounds", [0xFF, 0xFE, (byte)'h', 0, (byte)'i', 0]);
 
