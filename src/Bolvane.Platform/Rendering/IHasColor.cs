@@ -1,0 +1,6 @@
+namespace Bolvane.Platform.Rendering;
+
+public interface IHasColor
+{
+    Color Color { get; set; }
+}
