@@ -7,7 +7,7 @@ namespace Bolvane.Platform.UI;
 /// of the parent rect), a pivot (fraction of its own rect) and an anchored position (pivot offset from the anchor
 /// reference point), in canvas units. Its local position is derived from these, so moving it by position writes
 /// the anchored position back. An object carrying a <see cref="Canvas"/> is driven by it: its rect is the whole
-/// screen in canvas units.
+/// screen in canvas units. A new one sits at its parent's centre, 100 × 100 units.
 /// </summary>
 public sealed class RectTransform : Transform
 {
