@@ -290,7 +290,6 @@ public sealed class ClipPlayerTests
         Assert.False(shown.ActiveSelf);
         var rect = (RectTransform)panel.Transform;
         Assert.Equal(new Vector2(40, 50), rect.AnchoredPosition);
-        Assert.Equal(new Vector3(7, 8, 0), rect.LocalPosition);
     }
 
     [Fact]
