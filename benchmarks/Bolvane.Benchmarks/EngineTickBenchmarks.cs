@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Bolvane.Platform;
+using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Benchmarks;
@@ -11,6 +12,7 @@ namespace Bolvane.Benchmarks;
 [MemoryDiagnoser]
 public class EngineTickBenchmarks
 {
+    private readonly DrawList list = new();
     private HeadlessHost host = null!;
 
     [Params(0, 7000)]
@@ -35,7 +37,11 @@ public class EngineTickBenchmarks
             tile.Transform.LocalPosition = new System.Numerics.Vector3(i % 20, i / 20, 0);
         }
 
+        var camera = new SceneObject("Camera-Main").AddComponent<Camera>();
+        camera.OrthographicSize = 12;
+        camera.Transform.Position = new System.Numerics.Vector3(10, 7, -10);
         host.StepFrames(10);
+        Frame();
     }
 
     [GlobalCleanup]
@@ -43,4 +49,12 @@ public class EngineTickBenchmarks
 
     [Benchmark]
     public void Tick() => host.Engine.Tick(1f / 60);
+
+    /// <summary>A whole frame as the window runs it: the tick, then the draw list.</summary>
+    [Benchmark]
+    public void Frame()
+    {
+        host.Engine.Tick(1f / 60);
+        host.Engine.Render.Build(list);
+    }
 }
