@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bolvane.Platform.Animation;
 using Bolvane.Platform.Testing;
+using Bolvane.Platform.Tests.Support;
 using Bolvane.Platform.UI;
 
 namespace Bolvane.Platform.Tests.Animation;
@@ -34,7 +35,7 @@ public sealed class ClipPlayerTests
     {
         using var host = new HeadlessHost();
         var (obj, player) = MakePlayer();
-        var hook = obj.AddComponent<UpdateHook>();
+        var hook = obj.AddComponent<FrameHook>();
         hook.Frame = 2;
         hook.Action = () => player.Play("Grow");
         host.Step();

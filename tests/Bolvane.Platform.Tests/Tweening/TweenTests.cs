@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bolvane.Platform.Testing;
+using Bolvane.Platform.Tests.Support;
 using Bolvane.Platform.Tweening;
 
 namespace Bolvane.Platform.Tests.Tweening;
@@ -71,7 +72,7 @@ public sealed class TweenTests
     {
         using var host = new HeadlessHost();
         var obj = new SceneObject("Target");
-        var hook = obj.AddComponent<TweenHook>();
+        var hook = obj.AddComponent<FrameHook>();
         Tween? tween = null;
         hook.Frame = 1;
         hook.Action = () => tween = obj.Transform.MoveX(8, Duration);

@@ -1,7 +1,7 @@
-namespace Bolvane.Platform.Tests.Animation;
+namespace Bolvane.Platform.Tests.Support;
 
 /// <summary>Runs a test's action in the update pass of one frame.</summary>
-internal sealed class UpdateHook : Behaviour
+internal sealed class FrameHook : Behaviour
 {
     public int Frame { get; set; } = -1;
 
