@@ -1,4 +1,4 @@
-using Bolvane.Platform;
+using QmLib.Util;
 
 /// <summary>
 /// A mode's level-design table: rows by <c>level</c> × 10 + <c>wave</c>, the wave count of each level (the length
@@ -64,7 +64,7 @@ public abstract class LevelDesignReader<T> : TableReader<T>
             return row;
         }
 
-        Runtime.Log.Debug($"[TblLevelDesign] TblLevelDesign Table is Null. key : {key}");
+        QmDebug.Log($"[TblLevelDesign] TblLevelDesign Table is Null. key : {key}");
         return null;
     }
 
@@ -85,7 +85,7 @@ public abstract class LevelDesignReader<T> : TableReader<T>
             return count;
         }
 
-        Runtime.Log.Debug($"[TblLevelDesign] WaveCount is Null. level : {wrapped}");
+        QmDebug.Log($"[TblLevelDesign] WaveCount is Null. level : {wrapped}");
         return -1;
     }
 

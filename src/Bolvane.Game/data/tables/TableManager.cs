@@ -1,4 +1,7 @@
+using System.Collections;
 using Bolvane.Platform;
+using QmLib.Loader;
+using QmLib.Util;
 
 /// <summary>
 /// The fourteen data tables: one reader each, loaded once at start-up, and the lookups the game asks them. Lookups
@@ -36,6 +39,32 @@ public static class TableManager
     public static TblShopAdsReader tblShopAdsReader { get; private set; } = new();
 
     public static TblSoundsReader tblSoundsReader { get; private set; } = new();
+
+    /// <summary>The folder of the tables in the packaged resources.</summary>
+    public const string TablePath = "TableDatas";
+
+    /// <summary>
+    /// Creates the readers and requests every table from the resource loader, all in this frame, so the loader's
+    /// all-loaded event marks the end of the whole set. A table that cannot be read leaves its reader empty.
+    /// </summary>
+    public static void LoadTableAsync()
+    {
+        CreateReaders();
+        Load(tblMapDatasReader);
+        Load(tblMapDatasAutoReader);
+        Load(tblCharacterReader);
+        Load(tblSkinsReader);
+        Load(tblLevelDesignReader);
+        Load(tblLevelDesignHardReader);
+        Load(tblLevelDesignTimeReader);
+        Load(tblRewardReader);
+        Load(tblRewardCharacterReader);
+        Load(tblRewardGiftBoxReader);
+        Load(tblRewardGoldReader);
+        Load(tblShopPriceReader);
+        Load(tblShopAdsReader);
+        Load(tblSoundsReader);
+    }
 
     /// <summary>The map: the hand-made one with that index, else the next map of the automatic group of that number.</summary>
     public static TblMapDatas? GetTblMapDatas(int index) => tblMapDatasReader.Get(index) ?? GetTblMapDatasAuto(index);
@@ -138,5 +167,14 @@ public static class TableManager
         tblShopPriceReader = new();
         tblShopAdsReader = new();
         tblSoundsReader = new();
+    }
+
+    private static void Load<T>(TableReader<T> reader)
+        where T : class => StaticCoroutine.DoCoroutine(Request(reader.tableName, reader.OnTableLoadedComplete));
+
+    private static IEnumerator Request(string tableName, Action<AssetOperation> onLoaded)
+    {
+        ResourceLoader.Instance.LoadResourcesAsync(TablePath, tableName, onLoaded, null);
+        yield break;
     }
 }

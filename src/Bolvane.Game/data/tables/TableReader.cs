@@ -1,5 +1,7 @@
 using Bolvane.Platform;
+using Bolvane.Platform.Assets;
 using Bolvane.Platform.Json;
+using QmLib.Loader;
 
 /// <summary>
 /// The generic reader of one data table: a JSON array of rows whose members are the row's fields. Reading never
@@ -13,6 +15,10 @@ public abstract class TableReader<T>
 
     /// <summary>The resource name of the table under "TableDatas" ("t_skin").</summary>
     public string tableName { get; }
+
+    /// <summary>The loader's completion handler: reads the operation's text; an operation without text is skipped.</summary>
+    public void OnTableLoadedComplete(AssetOperation operation) =>
+        LoadText(operation.assetData?.GetAsset<TextAsset>()?.Text);
 
     /// <summary>
     /// Parses <paramref name="text"/> and hands the rows that could be read to <see cref="OnTableLoad"/>. Numbers may
