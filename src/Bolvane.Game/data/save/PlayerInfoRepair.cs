@@ -1,4 +1,4 @@
-using Bolvane.Platform;
+using QmLib.Util;
 
 /// <summary>
 /// Mends a loaded progress record: the migration of records older than the modes, and null-safety for values that
@@ -45,7 +45,7 @@ public static class PlayerInfoRepair
 
         if (repairs.Count > 0)
         {
-            Runtime.Log.Debug($"[GameDataStorage] Repaired the progress record. members : {string.Join(",", repairs)}");
+            QmDebug.Log($"[GameDataStorage] Repaired the progress record. members : {string.Join(",", repairs)}");
         }
 
         return repairs.Count > 0;
