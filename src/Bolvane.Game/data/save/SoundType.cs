@@ -1,0 +1,6 @@
+/// <summary>Sound effects, the "sound" option.</summary>
+public enum SoundType
+{
+    Use = 0,
+    NotUse = 1,
+}

@@ -1,0 +1,6 @@
+/// <summary>Vibration, the "vib" option.</summary>
+public enum VibrationType
+{
+    Use = 0,
+    NotUse = 1,
+}

@@ -1,0 +1,2 @@
+/// <summary>One wave of a level in Basic mode.</summary>
+public sealed class TblLevelDesign : TblLevelDesignRow;

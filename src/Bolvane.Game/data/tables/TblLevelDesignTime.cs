@@ -1,0 +1,2 @@
+/// <summary>One wave of a level in Time Attack mode.</summary>
+public sealed class TblLevelDesignTime : TblLevelDesignRow;
