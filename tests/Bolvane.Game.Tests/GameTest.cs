@@ -1,19 +1,17 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Testing;
-using QmLib.pattern;
-using QmLib.TimeStamp;
 
 namespace Bolvane.Game.Tests;
 
 /// <summary>
 /// Base of every game test: a fresh headless engine per test, and every game static back at its start before and
-/// after the test. Whoever adds a static to the game adds its reset to <see cref="ResetGameStatics"/>.
+/// after the test (<see cref="GameStatics"/>).
 /// </summary>
 public abstract class GameTest : IDisposable
 {
     protected GameTest(Action<EngineOptions>? configure = null)
     {
-        ResetGameStatics();
+        GameStatics.ResetAll();
         Host = new HeadlessHost(configure);
     }
 
@@ -22,13 +20,7 @@ public abstract class GameTest : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetGameStatics();
+        GameStatics.ResetAll();
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetGameStatics()
-    {
-        SingletonRegistry.ForgetAll();
-        TimeStamp.Clear();
     }
 }

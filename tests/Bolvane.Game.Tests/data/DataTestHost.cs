@@ -2,7 +2,6 @@ using Bolvane.Platform;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Testing;
 using QmLib.Loader;
-using QmLib.pattern;
 
 namespace Bolvane.Game.Tests.Data;
 
@@ -12,10 +11,7 @@ public sealed class DataTestHost : IDisposable
     public DataTestHost(Action<EngineOptions>? configure = null)
     {
         Host = new HeadlessHost(configure);
-        SingletonRegistry.ForgetAll();
-        GameInfo.Reset();
-        TableManager.CreateReaders();
-        GameDataStorage.Links = new UnlinkedSaveData();
+        GameStatics.ResetAll();
     }
 
     public HeadlessHost Host { get; }

@@ -25,11 +25,16 @@ public sealed class QmSoundManager : MnSingleton<QmSoundManager>
     private readonly Dictionary<string, AudioClip> audioDataDictionary = new(StringComparer.Ordinal);
     private AudioSource audioSource = null!;
 
-    /// <summary>
-    /// Requests "Sounds"/name for every sound row with index 1 to 25 that exists; <paramref name="audioNameOfIndex"/>
-    /// gives the row's audio name, or null when there is no row under that index.
-    /// </summary>
-    public void LoadAsync(Func<int, string?> audioNameOfIndex)
+    /// <summary>Requests "Sounds"/name for every sound row with index 1 to 25 that exists.</summary>
+    public void LoadAsync() => LoadAsync(static index => TableManager.GetTblSounds(index)?.audioName);
+
+    /// <summary>Starts the music of the running account's mode.</summary>
+    public void PlayBGM(bool loop) => PlayBGM(loop, GameInfo.account.GetGameMode());
+
+    /// <summary>Applies the music option for the running account's mode.</summary>
+    public void BGMSwitch() => BGMSwitch(GameInfo.account.GetGameMode());
+
+    internal void LoadAsync(Func<int, string?> audioNameOfIndex)
     {
         var loader = ResourceLoader.Instance;
         for (var index = 1; index <= LastSoundIndex; index++)
@@ -42,17 +47,17 @@ public sealed class QmSoundManager : MnSingleton<QmSoundManager>
     }
 
     /// <summary>
-    /// Unless the music is off, starts the track of <paramref name="gameMode"/> (0 Basic "bgm_1", 1 Hard "bgm_2",
-    /// otherwise Time Attack "bgm_3") from its beginning, looping when <paramref name="loop"/> is true.
+    /// Unless the music is off, starts the track of <paramref name="gameMode"/> (Basic "bgm_1", Hard "bgm_2",
+    /// Time Attack "bgm_3") from its beginning, looping when <paramref name="loop"/> is true.
     /// </summary>
-    public void PlayBGM(bool loop, int gameMode)
+    internal void PlayBGM(bool loop, GameMode gameMode)
     {
         if (Option(MusicOption) == Off)
         {
             return;
         }
 
-        var audioName = MusicOfMode[Math.Clamp(gameMode, 0, MusicOfMode.Length - 1)];
+        var audioName = MusicOfMode[Math.Clamp((int)gameMode, 0, MusicOfMode.Length - 1)];
         if (!audioDataDictionary.TryGetValue(audioName, out var clip))
         {
             QmDebug.Log("[Audio] audio not found. audioName : " + audioName);
@@ -82,7 +87,7 @@ public sealed class QmSoundManager : MnSingleton<QmSoundManager>
     }
 
     /// <summary>Applies the music option at once: stops the music when it is off, else restarts the track of <paramref name="gameMode"/>.</summary>
-    public void BGMSwitch(int gameMode)
+    internal void BGMSwitch(GameMode gameMode)
     {
         if (Option(MusicOption) != 0)
         {

@@ -6,8 +6,8 @@ namespace Bolvane.Game.Tests.framework.sound;
 
 public sealed class QmSoundManagerTests : GameTest
 {
-    private const int Basic = 0;
-    private const int Hard = 1;
+    private const GameMode Basic = GameMode.BasicMode;
+    private const GameMode Hard = GameMode.HardMode;
     private static readonly string[] Names = ["bgm_1", "bgm_2", "bgm_3", "ball_pass", "coin_1"];
 
     private readonly QmSoundManager sound;

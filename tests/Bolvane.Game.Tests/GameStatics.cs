@@ -1,0 +1,17 @@
+using QmLib.pattern;
+using QmLib.TimeStamp;
+
+namespace Bolvane.Game.Tests;
+
+/// <summary>Puts every static of the game back at its start. Whoever adds a static to the game adds its reset here.</summary>
+internal static class GameStatics
+{
+    public static void ResetAll()
+    {
+        SingletonRegistry.ForgetAll();
+        TimeStamp.Clear();
+        GameInfo.Reset();
+        TableManager.CreateReaders();
+        GameDataStorage.Links = new UnlinkedSaveData();
+    }
+}
