@@ -81,7 +81,7 @@ public sealed class UtilsTests : GameTest
     }
 
     [Fact]
-    public void Screen_corners_are_the_background_cameras_and_fill_the_screen_with_a_sprite()
+    public void Screen_corners_are_the_background_cameras_and_a_backdrop_is_scaled_to_cover_them()
     {
         Camera("Camera-BG", 10);
 
@@ -95,6 +95,8 @@ public sealed class UtilsTests : GameTest
         var renderer = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprite.Create(new Texture("Backdrop", 500, 1000), new Rect(0, 0, 500, 1000), new Vector2(0.5f, 0.5f), 100);
         Assert.Equal(new Vector3(11.25f / 5, 20f / 10, 1), Utils.GetFullScreenOfSize(renderer));
+        renderer.Object.AddComponent<QmSpriteScaler>();
+        Assert.Equal(new Vector3(11.25f / 5, 20f / 10, 1), renderer.Transform.LocalScale);
     }
 
     [Fact]
