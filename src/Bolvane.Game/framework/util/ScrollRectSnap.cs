@@ -18,6 +18,7 @@ public sealed class ScrollRectSnap : Behaviour
     /// <summary>Screen pixels the pointer must travel, either way, for a release to turn a page.</summary>
     public const float SwipePixels = 50f;
 
+    private const float DefaultLerpSpeed = 20f;
     private const float SnapDistance = 3f;
     private const int LastPage = 3;
 
@@ -45,7 +46,7 @@ public sealed class ScrollRectSnap : Behaviour
     /// <summary>True once a drag has ended.</summary>
     public bool messageSend;
 
-    public float lerpSpeed = 20f;
+    public float lerpSpeed = DefaultLerpSpeed;
 
     /// <summary>While true, swipes turn pages; <see cref="GoToButton"/> clears it until the next drag.</summary>
     public bool targetNearsestButton = true;
@@ -74,7 +75,7 @@ public sealed class ScrollRectSnap : Behaviour
     /// <summary>A drag began: swipes count again and the snap speed is back to its default.</summary>
     public void StartDrag()
     {
-        lerpSpeed = 20f;
+        lerpSpeed = DefaultLerpSpeed;
         messageSend = false;
         dragging = true;
         targetNearsestButton = true;

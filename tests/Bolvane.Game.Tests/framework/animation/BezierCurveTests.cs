@@ -95,6 +95,28 @@ public sealed class BezierCurveTests : GameTest
         Assert.Empty(manager.bezierDictionary);
     }
 
+    [Fact]
+    public void The_designers_aid_samples_its_curve_in_twenty_steps_with_both_control_lines()
+    {
+        var creator = new SceneObject("Creator").AddComponent<BezierCurveCreator>();
+        var spheres = new List<Vector2>();
+        var lines = new List<(Vector2 From, Vector2 To)>();
+        Assert.False(creator.GetGizmos(spheres, lines));
+
+        Vector2[] at = [P0, P1, P2, P3];
+        for (var i = 0; i < 4; i++)
+        {
+            creator.points[i] = new SceneObject("P" + i).Transform;
+            creator.points[i]!.Position = new Vector3(at[i], 0);
+        }
+
+        Assert.True(creator.GetGizmos(spheres, lines));
+        Assert.Equal(21, spheres.Count);
+        Assert.Equal(new Vector2(2, 3), spheres[10]);
+        Assert.Equal(P3, creator.gizmosPosition);
+        Assert.Equal([(P0, P1), (P2, P3)], lines);
+    }
+
     private sealed class Mover : IBezierCurve
     {
         public bool Ready { get; set; } = true;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
@@ -160,6 +161,23 @@ public sealed class UtilsTests : GameTest
 
         Assert.Equal(9, root.Layer);
         Assert.Equal(9, grandchild.Layer);
+    }
+
+    [Fact]
+    public void Concurrent_map_shortcuts_never_throw_on_taken_or_missing_keys()
+    {
+        var map = new ConcurrentDictionary<string, string>();
+
+        Assert.True(map.Add("a", "first"));
+        Assert.False(map.Add("a", "second"));
+        Assert.Equal("first", map.GetValue("a"));
+        Assert.Null(map.GetValue("b"));
+        Assert.False(map.Remove("b"));
+
+        var keys = map.CreateKeyList();
+        Assert.True(map.Remove("a"));
+        Assert.Equal(["a"], keys);
+        Assert.Empty(map.CreateValueList());
     }
 
     private static Camera Camera(string name, float size)
