@@ -1,5 +1,6 @@
 using QmLib.pattern;
 using QmLib.TimeStamp;
+using QmLib.Util;
 
 namespace Bolvane.Game.Tests;
 
@@ -13,5 +14,6 @@ internal static class GameStatics
         GameInfo.Reset();
         TableManager.CreateReaders();
         GameDataStorage.Links = new UnlinkedSaveData();
+        QmSafeArea.StartupSafeArea = null;
     }
 }

@@ -1,0 +1,8 @@
+using Bolvane.Platform;
+
+namespace QmLib.Util;
+
+/// <summary>Marks a screen panel as laid out inside the safe area; it carries no behaviour of its own.</summary>
+public sealed class UISafearea : Behaviour
+{
+}
