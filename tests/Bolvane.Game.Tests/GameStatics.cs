@@ -13,5 +13,8 @@ internal static class GameStatics
         GameInfo.Reset();
         TableManager.CreateReaders();
         GameDataStorage.Links = new UnlinkedSaveData();
+        PlayLinks.Current = new UnlinkedPlayLinks();
+        PlayerController.ClearSwipeHandlers();
+        PlayerController.minDistanceForSwipe = 0;
     }
 }
