@@ -1,3 +1,4 @@
+using Bolvane.Tools.Sounds;
 using Bolvane.Tools.Tables;
 using Bolvane.Tools.Textures;
 
@@ -16,5 +17,24 @@ internal static class ContentCatalog
         .. ParticleTextures.Files(),
     ];
 
-    public static IReadOnlyList<ContentFile> Sounds(ContentTables tables) => [];
+    /// <summary>One sound for every name of "t_sounds", in table order; a name without a recipe is an error of the data.</summary>
+    public static IReadOnlyList<ContentFile> Sounds(ContentTables tables)
+    {
+        var recipes = new Dictionary<string, ContentFile>(StringComparer.Ordinal);
+        foreach (var file in MusicSounds.Files().Concat(ImpactSounds.Files()).Concat(WhooshSounds.Files())
+            .Concat(CoinSounds.Files()).Concat(ChimeSounds.Files()).Concat(FanfareSounds.Files()))
+        {
+            recipes.Add(Path.GetFileNameWithoutExtension(file.RelativePath), file);
+        }
+
+        var files = new List<ContentFile>();
+        foreach (var name in tables.Sounds)
+        {
+            files.Add(recipes.TryGetValue(name, out var file)
+                ? file
+                : throw new InvalidDataException($"t_sounds names '{name}', which no sound recipe makes"));
+        }
+
+        return files;
+    }
 }

@@ -5,17 +5,20 @@ namespace Bolvane.Tools;
 /// <summary>Renders content files into a folder, or compares fresh renders with the files already there.</summary>
 internal static class ContentWriter
 {
-    /// <summary>Writes every file under <paramref name="root"/>; returns each path with its size in bytes.</summary>
+    /// <summary>
+    /// Writes every file under <paramref name="root"/>; returns each path with its size in bytes. Files render in
+    /// parallel: each recipe owns its canvas and seeds, so the order of work cannot change a byte.
+    /// </summary>
     public static IReadOnlyList<(string Path, long Bytes)> Write(IEnumerable<ContentFile> files, string root)
     {
+        var rendered = files.AsParallel().AsOrdered().Select(f => (f.RelativePath, Bytes: f.Render())).ToList();
         var written = new List<(string, long)>();
-        foreach (var file in files)
+        foreach (var (relativePath, bytes) in rendered)
         {
-            var path = Path.Combine(root, file.RelativePath);
+            var path = Path.Combine(root, relativePath);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var bytes = file.Render();
             File.WriteAllBytes(path, bytes);
-            written.Add((file.RelativePath, bytes.LongLength));
+            written.Add((relativePath, bytes.LongLength));
         }
 
         return written;
@@ -28,29 +31,25 @@ internal static class ContentWriter
     /// </summary>
     public static IReadOnlyList<string> Differences(IEnumerable<ContentFile> files, string root)
     {
-        var stale = new List<string>();
-        foreach (var file in files)
-        {
-            var path = Path.Combine(root, file.RelativePath);
-            if (!File.Exists(path) || !SameContent(file, File.ReadAllBytes(path)))
-            {
-                stale.Add(file.RelativePath);
-            }
-        }
-
-        return stale;
+        return
+        [
+            .. files.AsParallel().AsOrdered()
+                .Where(f => !File.Exists(Path.Combine(root, f.RelativePath))
+                    || !SameContent(f.RelativePath, f.Render(), File.ReadAllBytes(Path.Combine(root, f.RelativePath))))
+                .Select(f => f.RelativePath),
+        ];
     }
 
-    private static bool SameContent(ContentFile file, byte[] existing)
+    /// <summary>Whether two renders of the file at <paramref name="relativePath"/> hold the same picture or sound.</summary>
+    public static bool SameContent(string relativePath, byte[] first, byte[] second)
     {
-        var fresh = file.Render();
-        if (!file.IsPicture)
+        if (!relativePath.EndsWith(".png", StringComparison.Ordinal))
         {
-            return fresh.AsSpan().SequenceEqual(existing);
+            return first.AsSpan().SequenceEqual(second);
         }
 
-        var a = PngReader.Decode(fresh, out _);
-        var b = PngReader.Decode(existing, out _);
+        var a = PngReader.Decode(first, out _);
+        var b = PngReader.Decode(second, out _);
         return a is { } x && b is { } y && x.Width == y.Width && x.Height == y.Height && x.Channels == y.Channels
             && x.Pixels.AsSpan().SequenceEqual(y.Pixels);
     }

@@ -9,26 +9,24 @@ if (command is null)
     return 2;
 }
 
-ContentTables tables;
+var files = new List<ContentFile>();
 try
 {
-    tables = ContentTables.Read(command.TablesFolder);
+    var tables = ContentTables.Read(command.TablesFolder);
+    if (command.Verb is "textures" or "all" or "check")
+    {
+        files.AddRange(ContentCatalog.Textures(tables));
+    }
+
+    if (command.Verb is "sounds" or "all" or "check")
+    {
+        files.AddRange(ContentCatalog.Sounds(tables));
+    }
 }
 catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine($"cannot read the tables: {e.Message}");
     return 1;
-}
-
-var files = new List<ContentFile>();
-if (command.Verb is "textures" or "all" or "check")
-{
-    files.AddRange(ContentCatalog.Textures(tables));
-}
-
-if (command.Verb is "sounds" or "all" or "check")
-{
-    files.AddRange(ContentCatalog.Sounds(tables));
 }
 
 if (command.Only is { } only)
