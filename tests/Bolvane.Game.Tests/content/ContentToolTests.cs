@@ -3,6 +3,7 @@ using Bolvane.Tools;
 using Bolvane.Tools.Imaging;
 using Bolvane.Tools.Maths;
 using Bolvane.Tools.Tables;
+using Bolvane.Tools.Textures;
 
 namespace Bolvane.Game.Tests.Content;
 
@@ -59,6 +60,23 @@ public sealed class ContentToolTests : IDisposable
         Assert.Equal([topLeft, topRight, bottomRight, bottomLeft], new[] { Alpha(1, 1), Alpha(98, 1), Alpha(98, 98), Alpha(1, 98) }.Select(a => a == 255));
         Assert.Equal(0, Alpha(50, 50));
         Assert.Equal(0, Alpha(50, 0)); // edges stay open: only corners are rounded
+    }
+
+    [Fact]
+    public void Skin_tones_sit_between_the_pale_floor_and_the_dark_walls()
+    {
+        foreach (var skin in ContentTables.Read(Path.Combine(ContentPaths.Root, "TableDatas")).Skins)
+        {
+            var tones = SkinColors.From(skin);
+            foreach (var tone in new[] { tones.Base, tones.Light, tones.Deep })
+            {
+                Assert.True(Rgba.Contrast(tone, skin.Floor) >= 2, $"{skin.PictureName}: {tone} too close to the floor");
+                Assert.True(tone.Luminance > skin.Wall.Luminance, $"{skin.PictureName}: {tone} darker than the walls");
+            }
+
+            Assert.True(Rgba.Contrast(tones.Base, skin.Floor) >= 3, $"{skin.PictureName}: base tone too close to the floor");
+            Assert.True(Rgba.Contrast(tones.Base, skin.Wall) >= 1.5, $"{skin.PictureName}: base tone too close to the walls");
+        }
     }
 
     [Fact]

@@ -22,8 +22,6 @@ internal sealed class SoundBuffer
 
     public int Length => Samples.Length;
 
-    public double Seconds => (double)Length / SampleRate;
-
     /// <summary>Adds <paramref name="voice"/> starting at <paramref name="atSeconds"/>; what runs past the end is dropped.</summary>
     public void Mix(SoundBuffer voice, double atSeconds, double gain = 1)
     {

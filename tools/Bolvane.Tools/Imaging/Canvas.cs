@@ -8,15 +8,12 @@ internal sealed class Canvas
 {
     private readonly double[] pixels;
 
-    public Canvas(int width, int height, Rgba? background = null)
+    /// <summary>A transparent picture of the given size.</summary>
+    public Canvas(int width, int height)
     {
         Width = width;
         Height = height;
         pixels = new double[width * height * 4];
-        if (background is { } color)
-        {
-            Fill(Shapes.Box(0, 0, width, height), color);
-        }
     }
 
     public int Width { get; }

@@ -8,7 +8,6 @@ internal readonly record struct Rgba(double R, double G, double B, double A = 1)
 {
     public static readonly Rgba White = new(1, 1, 1);
     public static readonly Rgba Black = new(0, 0, 0);
-    public static readonly Rgba Clear = new(0, 0, 0, 0);
 
     /// <summary>Six hexadecimal digits, as the tables write colours (no "#").</summary>
     public static Rgba FromHex(string hex)

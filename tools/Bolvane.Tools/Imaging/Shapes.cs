@@ -19,20 +19,6 @@ internal static class Shapes
 
     public static Shape Box(double left, double top, double width, double height) => RoundedBox(left, top, width, height, 0);
 
-    /// <summary>A square of side <paramref name="size"/> turned by <paramref name="rotationDegrees"/> about its centre.</summary>
-    public static Shape TurnedSquare(double cx, double cy, double size, double rotationDegrees, double radius = 0)
-    {
-        var points = new (double, double)[4];
-        var half = size / 2;
-        for (var i = 0; i < 4; i++)
-        {
-            var a = ((rotationDegrees + 45 + (90 * i)) * DetMath.Pi / 180) - (DetMath.Pi / 2);
-            points[i] = (cx + (half * Math.Sqrt(2) * DetMath.Cos(a)), cy + (half * Math.Sqrt(2) * DetMath.Sin(a)));
-        }
-
-        return radius > 0 ? Polygon(points).Grow(radius) : Polygon(points);
-    }
-
     /// <summary>A line from (x0, y0) to (x1, y1) with round ends, <paramref name="radius"/> thick on each side.</summary>
     public static Shape Capsule(double x0, double y0, double x1, double y1, double radius) => new CapsuleShape(x0, y0, x1, y1, radius);
 

@@ -117,17 +117,6 @@ internal static class DetMath
         return y > 0 ? Pi / 2 : y < 0 ? -Pi / 2 : 0;
     }
 
-    public static double Tanh(double x)
-    {
-        if (Math.Abs(x) > 20)
-        {
-            return Math.Sign(x);
-        }
-
-        var e = Exp(2 * x);
-        return (e - 1) / (e + 1);
-    }
-
     /// <summary>2 to the power <paramref name="x"/>, for pitch: a semitone is 2^(1/12).</summary>
     public static double Exp2(double x) => Exp(x * Ln2);
 
