@@ -15,5 +15,8 @@ internal static class GameStatics
         TableManager.CreateReaders();
         GameDataStorage.Links = new UnlinkedSaveData();
         QmSafeArea.StartupSafeArea = null;
+        PlayLinks.Current = new UnlinkedPlayLinks();
+        PlayerController.ClearSwipeHandlers();
+        PlayerController.minDistanceForSwipe = 0;
     }
 }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Bolvane.Platform;
+using Bolvane.Platform.Input;
+using QmLib.pattern;
+
+/// <summary>
+/// Watches the first touch and broadcasts a swipe whenever the finger moved more than the threshold between two
+/// successive samples: a fast flick fires, a slow drag may not, a long fast drag may fire on several frames.
+/// Touches over screen controls never swipe.
+/// </summary>
+public sealed class PlayerController : MnSingleton<PlayerController>
+{
+    /// <summary>The swipe threshold in screen pixels unless the root behaviour sets another.</summary>
+    public const float DefaultSwipeDistance = 15f;
+
+    private static readonly Action<PlayerControllerData> Nothing = static _ => { };
+    private static Action<PlayerControllerData> onSwipe = Nothing;
+
+    /// <summary>Raised on the frame a swipe is detected; handlers run in subscription order.</summary>
+    public static event Action<PlayerControllerData> OnSwipe
+    {
+        add => onSwipe += value;
+        remove => onSwipe = (onSwipe - value) ?? Nothing;
+    }
+
+    /// <summary>Written by the controls option; the swipe test does not read it.</summary>
+    public static float minDistanceForSwipe { get; set; }
+
+    /// <summary>The finger's latest position.</summary>
+    public Vector2 fingerDownPosition { get; private set; }
+
+    /// <summary>The sample the next movement is measured from.</summary>
+    public Vector2 fingerUpPosition { get; private set; }
+
+    /// <summary>When set, swipes are tested only as the finger lifts.</summary>
+    public bool detectSwipeOnlyAfterRelease { get; set; }
+
+    /// <summary>The movement, in pixels, between two samples that counts as a swipe (strictly more than this).</summary>
+    public float twoMinSwipeDistance { get; set; } = DefaultSwipeDistance;
+
+    /// <summary>A screen control lies under <paramref name="touchPos"/> (screen pixels, origin lower-left).</summary>
+    public static bool IsPointerOverUIObject(Vector2 touchPos) => Runtime.Ui.IsPointerOverAny(touchPos);
+
+    public override void Reset()
+    {
+        fingerDownPosition = Vector2.Zero;
+        fingerUpPosition = Vector2.Zero;
+    }
+
+    /// <summary>Drops every swipe handler but the empty one (a fresh start for tests).</summary>
+    internal static void ClearSwipeHandlers() => onSwipe = Nothing;
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        var input = Runtime.Input;
+        if (IsPointerOverUIObject(input.MousePosition) || input.TouchCount == 0)
+        {
+            return;
+        }
+
+        var touch = input.GetTouch(0);
+        if (IsPointerOverUIObject(touch.Position))
+        {
+            return;
+        }
+
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                fingerUpPosition = touch.Position;
+                fingerDownPosition = touch.Position;
+                break;
+            case TouchPhase.Moved when !detectSwipeOnlyAfterRelease:
+                fingerDownPosition = touch.Position;
+                DetectSwipe();
+                break;
+            case TouchPhase.Ended:
+                fingerDownPosition = touch.Position;
+                DetectSwipe();
+                break;
+        }
+    }
+
+    private void DetectSwipe()
+    {
+        var delta = fingerDownPosition - fingerUpPosition;
+        var dx = MathF.Abs(delta.X);
+        var dy = MathF.Abs(delta.Y);
+        if (dy > twoMinSwipeDistance || dx > twoMinSwipeDistance)
+        {
+            // A tie is horizontal.
+            var direction = dy > dx
+                ? (delta.Y > 0 ? PlayerMoveDirection.UP : PlayerMoveDirection.DOWN)
+                : (delta.X > 0 ? PlayerMoveDirection.RIGHT : PlayerMoveDirection.LEFT);
+            onSwipe(new PlayerControllerData(fingerDownPosition, fingerUpPosition, (int)direction));
+        }
+
+        fingerUpPosition = fingerDownPosition;
+    }
+}

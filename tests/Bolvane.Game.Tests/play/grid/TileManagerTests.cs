@@ -1,0 +1,155 @@
+using System.Numerics;
+using static PlayerMoveDirection;
+
+namespace Bolvane.Game.Tests.play.grid;
+
+public sealed class TileManagerTests : MazeTest
+{
+    // 3 × 2: bottom row 1 2 3 all floor, top row 4 (block) 5 (floor) 6 (block).
+    [Theory]
+    [InlineData(1, RIGHT, 3)]
+    [InlineData(1, UP, 1)]
+    [InlineData(2, UP, 5)]
+    [InlineData(3, LEFT, 1)]
+    [InlineData(5, DOWN, 2)]
+    [InlineData(5, LEFT, 5)]
+    [InlineData(1, LEFT, 1)]
+    public void The_ball_stops_on_the_last_floor_cell_before_a_block_or_the_edge(int from, PlayerMoveDirection direction, int expected)
+    {
+        Build(Map(1, 3, 2, 1, "1,2,3,5"));
+
+        Assert.True(Grid.closeTilesInVector.ContainsKey(new Vector2(-1, 0.5f)));
+        Assert.True(Grid.closeTilesInVector.ContainsKey(new Vector2(1, 0.5f)));
+        Assert.Equal(Cell(expected), Grid.GetGoalPosition(direction, Cell(from)));
+    }
+
+    [Fact]
+    public void Horizontal_rolls_stop_at_the_grid_edge_and_never_wrap_into_the_next_row()
+    {
+        Build(Map(1, 4, 2, 1, "1,2,3,4,5,6,7,8"));
+
+        Assert.Equal(new Vector2(1.5f, -0.5f), Grid.GetGoalPosition(RIGHT, Cell(1)));
+        Assert.Equal(new Vector2(-1.5f, 0.5f), Grid.GetGoalPosition(LEFT, Cell(8)));
+        Assert.Equal([-1.5f, -0.5f, 0.5f, 1.5f], Grid.openTilesInVecter.Keys.Where(p => p.Y < 0).Select(p => p.X));
+        Assert.Equal(Vector2.Zero, Grid.GetGoalPosition((PlayerMoveDirection)7, Cell(1)));
+    }
+
+    // Floor:      7 . 9
+    //             4 5 6
+    //             1 . .
+    [Fact]
+    public void Edge_overlays_round_dead_ends_and_corners_and_walls_above_corridors_cast_a_shadow()
+    {
+        Build(Map(1, 3, 3, 1, "1,4,5,6,7,9"));
+
+        Assert.Equal(TileManager.AroundType.Up, Grid.GetAroundDirectionOfBlocks(Cell(7)));
+        Assert.Equal(TileManager.AroundType.Down, Grid.GetAroundDirectionOfBlocks(Cell(1)));
+        Assert.Equal(TileManager.AroundType.None, Grid.GetAroundDirectionOfBlocks(Cell(5)));
+        Assert.Equal(TileManager.AroundType.None, Grid.GetAroundDirectionOfBlocks(Cell(4)));
+
+        var up = Grid.GetEdgeTile(Cell(7).X, Cell(7).Y)!;
+        Assert.Same(Grid.upTileSprite, up.spriteRenderer!.Sprite);
+        Assert.Equal(TileManager.layerCorner, up.spriteRenderer.SortingOrder);
+        Assert.Null(Grid.GetEdgeTile(Cell(5).X, Cell(5).Y));
+
+        // Cell 5 has a block above it and no overlay: that block shows the shadow, until the next wave.
+        var aboveCorridor = Grid.GetTileOfAllTiles(Cell(5).X, Cell(5).Y + 1)!;
+        Assert.Same(Grid.topTileSprite, aboveCorridor.spriteRenderer!.Sprite);
+        Build(Map(2, 3, 3, 1, "1,2,3,4,5,6,7,8,9"));
+        Assert.Same(Grid.normalTileSprite, aboveCorridor.spriteRenderer.Sprite);
+        Assert.DoesNotContain(aboveCorridor, Grid.edgeChangedTiles);
+    }
+
+    [Fact]
+    public void A_corner_open_to_the_right_and_below_is_rounded_at_its_top_left()
+    {
+        // 4 5 / 1 . : cell 4 has right (5) and below (1) open.
+        Build(Map(1, 2, 2, 1, "1,3,4"));
+
+        Assert.Equal(TileManager.AroundType.LeftUp, Grid.GetAroundDirectionOfBlocks(Cell(3)));
+        Assert.Equal(TileManager.AroundType.Right, Grid.GetAroundDirectionOfBlocks(Cell(4)));
+    }
+
+    [Fact]
+    public void Painting_the_last_floor_tile_stops_the_ball_and_ends_the_wave_once()
+    {
+        Build(Map(1, 3, 1, 1, "1,2,3"));
+        var last = Grid.GetTile(Cell(3).X, Cell(3).Y)!;
+        Grid.GetTile(Cell(1).X, Cell(1).Y)!.OnCharacterPassBy(Ball);
+        Grid.GetTile(Cell(1).X, Cell(1).Y)!.OnCharacterPassBy(Ball);
+        Assert.Equal(1, Grid.currentColoredTileCount);
+
+        Grid.GetTile(Cell(2).X, Cell(2).Y)!.OnCharacterPassBy(Ball);
+        last.OnCharacterPassBy(Ball);
+
+        Assert.Equal(1, Links.WavesCleared);
+        Assert.Equal(nameof(PlayerStateStop), BallState);
+        Assert.Equal(last.myPosition, new Vector2(Ball.Transform.Position.X, Ball.Transform.Position.Y));
+        Assert.Empty(Grid.GetLivingTiles());
+        Assert.False(last.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_continue_popup_up_the_last_tile_only_stops_the_ball()
+    {
+        Build(Map(1, 2, 1, 1, "1,2"));
+        Links.IsTimeAttackContinueShowing = true;
+
+        foreach (var tile in Grid.GetOpenTiles().Values.ToList())
+        {
+            tile.OnCharacterPassBy(Ball);
+        }
+
+        Assert.Equal(0, Links.WavesCleared);
+        Assert.Equal(nameof(PlayerStateStop), BallState);
+        Assert.True(Grid.IsLevelClear());
+    }
+
+    [Fact]
+    public void Maps_larger_than_the_pools_grow_them_and_a_smaller_map_leaves_the_extras_inactive()
+    {
+        Build(Map(1, 31, 30, 1, AllCells(31 * 30)));
+        Assert.Equal(930, Grid.GetOpenTiles().Count);
+        Assert.Equal(51 * 60, Grid.tile_background.Count);
+
+        Build(Map(2, 25, 41, 1, AllCells(25 * 41)));
+        Assert.Equal(1025, Grid.GetOpenTiles().Count);
+        Assert.Equal(1025, Grid.tiles.Count(t => t.Object.ActiveSelf));
+        Assert.NotNull(Grid.GetTileOfAllTiles(12 + 1, 20 + 4));
+
+        Build(Map(3, 10, 10, 1, AllCells(100)));
+        Assert.Equal(100, Grid.tiles.Count(t => t.Object.ActiveSelf));
+        Assert.Equal((30 * 40) - 100, Grid.tile_background.Count(t => t.Object.ActiveSelf));
+        Assert.True(Grid.tiles.Count >= 1025);
+        Assert.Empty(Exceptions());
+    }
+
+    [Theory]
+    [InlineData(3, 3, 1, "1,,3,x")]
+    [InlineData(0, 3, 1, "1,2,3")]
+    [InlineData(3, -2, 1, "1,2,3")]
+    [InlineData(3, 3, 5, "1,2,3,4,6,7,8,9")]
+    [InlineData(3, 3, 1, "")]
+    public void Malformed_maps_build_place_the_ball_and_take_swipes_without_failing(int col, int row, int startPoint, string cells)
+    {
+        Build(Map(1, col, row, startPoint, cells));
+        foreach (var direction in (PlayerMoveDirection[])[LEFT, RIGHT, DOWN, UP])
+        {
+            Swipe(direction);
+        }
+
+        Assert.Empty(Exceptions());
+        Assert.Equal(nameof(PlayerStateIdle), BallState);
+    }
+
+    [Fact]
+    public void Unreadable_cells_are_skipped_with_one_line_and_the_rest_is_built()
+    {
+        Build(Map(1, 3, 3, 1, "1,,3,x"));
+
+        Assert.Equal([1, 3], Grid.openTilesInIdentifier.Keys.Order());
+        Assert.Single(Host.Log.Entries, e => e.Message.StartsWith("[TileManager] Skipped map cells", StringComparison.Ordinal));
+    }
+
+    private static string AllCells(int count) => string.Join(",", Enumerable.Range(1, count));
+}
