@@ -26,6 +26,7 @@ public sealed class PlayerTests : MazeTest
         Assert.Equal(nameof(PlayerStateStop), BallState);
         Assert.All(path, t => Assert.True(t.isTileColored));
         Assert.Equal(1, Played("ball_hit_clear_1"));
+        Assert.Empty(Exceptions());
         Assert.Equal(1, Host.Vibration.Pulses.Count(p => p == -1));
         Assert.Equal(3, Host.Vibration.Pulses.Count(p => p == 15));
 

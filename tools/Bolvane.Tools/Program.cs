@@ -1,0 +1,56 @@
+using Bolvane.Tools;
+using Bolvane.Tools.Tables;
+
+var command = ToolCommand.Parse(args, Environment.CurrentDirectory, out var problem);
+if (command is null)
+{
+    Console.Error.WriteLine(problem);
+    Console.Error.WriteLine(ToolCommand.Usage);
+    return 2;
+}
+
+var files = new List<ContentFile>();
+try
+{
+    var tables = ContentTables.Read(command.TablesFolder);
+    if (command.Verb is "textures" or "all" or "check")
+    {
+        files.AddRange(ContentCatalog.Textures(tables));
+    }
+
+    if (command.Verb is "sounds" or "all" or "check")
+    {
+        files.AddRange(ContentCatalog.Sounds(tables));
+    }
+}
+catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"cannot read the tables: {e.Message}");
+    return 1;
+}
+
+if (command.Only is { } only)
+{
+    files.RemoveAll(f => !f.RelativePath.Contains(only, StringComparison.OrdinalIgnoreCase));
+}
+
+if (command.Verb == "check")
+{
+    var stale = ContentWriter.Differences(files, command.OutputFolder);
+    foreach (var path in stale)
+    {
+        Console.WriteLine($"differs: {path}");
+    }
+
+    Console.WriteLine($"{files.Count - stale.Count} of {files.Count} files match a fresh render");
+    return stale.Count == 0 ? 0 : 1;
+}
+
+var written = ContentWriter.Write(files, command.OutputFolder);
+foreach (var group in written.GroupBy(w => Path.GetDirectoryName(w.Path)))
+{
+    Console.WriteLine($"{group.Key}: {group.Count()} files, {group.Sum(w => w.Bytes) / 1024.0:F1} KiB");
+}
+
+Console.WriteLine($"{written.Count} files, {written.Sum(w => w.Bytes) / 1024.0:F1} KiB in {command.OutputFolder}");
+return 0;
