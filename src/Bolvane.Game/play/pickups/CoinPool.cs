@@ -1,6 +1,6 @@
 using System.Numerics;
-using QmLib.Pool;
 using QmLib.pattern;
+using QmLib.Pool;
 
 /// <summary>A bonus coin lying on a floor cell; the ball collects it once and it pays the coins-per-pickup value.</summary>
 public sealed class CoinPool : MnBase, IPool

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bolvane.Platform.Animation;
-using QmLib.Pool;
 using QmLib.pattern;
+using QmLib.Pool;
 
 /// <summary>The floating "+coins" text of a collected coin; it returns to its pool when its clip stops.</summary>
 public sealed class CoinTextPool : MnBase, IPool

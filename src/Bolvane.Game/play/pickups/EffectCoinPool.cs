@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bolvane.Platform.Rendering;
-using QmLib.Pool;
 using QmLib.pattern;
+using QmLib.Pool;
 
 /// <summary>
 /// A pooled coin sparkle: plays its particles and returns to its pool once they stop. Only instances that belong to

@@ -1,7 +1,7 @@
 using System.Numerics;
 using QmLib.AnimationCustom;
-using QmLib.Pool;
 using QmLib.pattern;
+using QmLib.Pool;
 
 /// <summary>A chest key lying on a floor cell; the ball collects it once, and its pick-up clip's end credits it.</summary>
 public sealed class KeyPool : MnBase, IPool

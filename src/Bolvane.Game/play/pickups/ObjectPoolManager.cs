@@ -1,6 +1,6 @@
 using Bolvane.Platform;
-using QmLib.Pool;
 using QmLib.pattern;
+using QmLib.Pool;
 
 /// <summary>
 /// Owns the pools of pickups and their effects: 2 keys, 200 coins, 10 coin sparkles and 20 coin texts, built once
