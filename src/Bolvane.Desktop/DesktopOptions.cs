@@ -10,6 +10,8 @@ internal sealed class DesktopOptions
           --scene NAME                 scene to start ({0}; default {1})
           --data-dir DIR               folder for saves and logs (default $XDG_DATA_HOME/bolvane)
           --offline                    the device reports no network
+          --mode basic|hard|time       wave scene: the mode of the wave (default basic)
+          --level N, --wave N          wave scene: the level and wave to start with (default 1, 1)
           --seed N                     seed of the game's random numbers (default: a new one each run)
           --safe-inset TOP,BOTTOM      pixels kept out of the safe area, to simulate a notch
           --screenshot-after N FILE    write frame N to FILE (PNG)
@@ -24,6 +26,12 @@ internal sealed class DesktopOptions
     public bool Offline { get; private set; }
 
     public int? Seed { get; private set; }
+
+    public GameMode Mode { get; private set; } = GameMode.BasicMode;
+
+    public int Level { get; private set; } = 1;
+
+    public int Wave { get; private set; } = 1;
 
     public int SafeInsetTop { get; private set; }
 
@@ -76,6 +84,31 @@ internal sealed class DesktopOptions
                     break;
                 case "--offline":
                     options.Offline = true;
+                    break;
+                case "--mode":
+                    var mode = Next();
+                    switch (mode)
+                    {
+                        case "basic":
+                            options.Mode = GameMode.BasicMode;
+                            break;
+                        case "hard":
+                            options.Mode = GameMode.HardMode;
+                            break;
+                        case "time":
+                            options.Mode = GameMode.TimeAttackMode;
+                            break;
+                        case not null:
+                            problem = $"--mode: expected basic, hard or time (got '{mode}').";
+                            break;
+                    }
+
+                    break;
+                case "--level":
+                    options.Level = ParseInt(name, Next(), 1, ref problem) ?? 1;
+                    break;
+                case "--wave":
+                    options.Wave = ParseInt(name, Next(), 1, ref problem) ?? 1;
                     break;
                 case "--seed":
                     options.Seed = ParseInt(name, Next(), int.MinValue, ref problem);

@@ -11,7 +11,7 @@ namespace Bolvane.Desktop;
 /// </summary>
 internal static class DesktopServices
 {
-    public static EngineOptions Create(RaylibDevices devices, DesktopOptions options, ChannelLog log, CultureInfo userCulture)
+    public static EngineOptions Create(RaylibDevices devices, DesktopOptions options, SceneEntry scene, ChannelLog log, CultureInfo userCulture)
     {
         var dataDirectory = DataDirectory.Resolve(options.DataDirectory, log);
         var seed = options.Seed ?? Random.Shared.Next();
@@ -38,7 +38,7 @@ internal static class DesktopServices
         else
         {
             log.AddSink(new FileLogSink(dataDirectory));
-            engineOptions.Settings = new FileSettingsStore(dataDirectory, log);
+            engineOptions.Settings = scene.KeepsProgress ? new FileSettingsStore(dataDirectory, log) : new MemorySettingsStore();
             engineOptions.Device = new DesktopDeviceInfo(dataDirectory, log, userCulture);
         }
 

@@ -42,10 +42,10 @@ internal static class Program
         var exitCode = RaylibHost.Run(
             host,
             log,
-            devices => engine = new Engine(DesktopServices.Create(devices, options, log, userCulture)),
+            devices => engine = new Engine(DesktopServices.Create(devices, options, scene, log, userCulture)),
             running =>
             {
-                running.LoadScene(scene.Build);
+                running.LoadScene(built => scene.Build(built, options));
                 return new EngineDrawSource(running);
             });
         engine?.Dispose();

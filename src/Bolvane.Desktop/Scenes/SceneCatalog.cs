@@ -7,6 +7,7 @@ internal static class SceneCatalog
 
     public static readonly IReadOnlyDictionary<string, SceneEntry> Scenes = new Dictionary<string, SceneEntry>(StringComparer.Ordinal)
     {
-        [DefaultScene] = new("a small scene showing what the engine layer draws", ShowcaseScene.Build),
+        [DefaultScene] = new("a small scene showing what the engine layer draws", (scene, _) => ShowcaseScene.Build(scene)),
+        ["wave"] = new("developer view of one wave (--mode, --level, --wave), played with the mouse or keys", WaveScene.Build, KeepsProgress: false),
     };
 }

@@ -2,6 +2,7 @@ namespace Bolvane.Desktop;
 
 /// <summary>A scene the executable can start with.</summary>
 /// <param name="Description">One line for --help.</param>
-/// <param name="Build">Builds the scene's objects.</param>
+/// <param name="Build">Builds the scene's objects from the command line's options.</param>
 /// <param name="KeyboardFlicks">Arrow keys and WASD also swipe; off where the scene reads those letters as keys.</param>
-internal sealed record SceneEntry(string Description, Action<Scene> Build, bool KeyboardFlicks = true);
+/// <param name="KeepsProgress">Uses the player's saved progress; a developer view plays on a copy in memory instead.</param>
+internal sealed record SceneEntry(string Description, Action<Scene, DesktopOptions> Build, bool KeyboardFlicks = true, bool KeepsProgress = true);

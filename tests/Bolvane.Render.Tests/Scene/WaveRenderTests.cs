@@ -1,0 +1,129 @@
+using System.Numerics;
+using Bolvane.Desktop;
+using Bolvane.Platform;
+using Bolvane.Platform.Assets;
+using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Rendering;
+using Bolvane.Platform.Testing;
+
+namespace Bolvane.Render.Tests;
+
+/// <summary>
+/// A short wave of the shipped content, played by swipes in the wave view and drawn in the real window: painted
+/// floor shows the skin's picture (it looks exactly like the frame drawn without the grid), unpainted floor shows the
+/// floor colour. Pictures are saved at the start, midway and at the clear.
+/// </summary>
+[Collection(RenderCollection.Name)]
+public sealed class WaveRenderTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    // Level 1 wave 2 is a 5×5 ring starting in the lower-left corner: up, right, down, left paints it all.
+    private const int Columns = 5;
+    private const int Rows = 5;
+    private static readonly int[] LeftColumn = [6, 11, 16];
+    private static readonly int[] TopRow = [22, 23, 24];
+    private static readonly int[] RightColumn = [10, 15, 20];
+    private static readonly int[] BottomRow = [2, 3, 4];
+
+    private readonly RenderWindow window;
+
+    public WaveRenderTests(RenderWindow window) => this.window = window;
+
+    [DisplayFact]
+    public void Painted_floor_shows_the_skin_picture_and_unpainted_floor_the_floor_colour()
+    {
+        using var host = new HeadlessHost(o =>
+        {
+            o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
+            o.ScreenWidth = Width;
+            o.ScreenHeight = Height;
+        });
+        var options = DesktopOptions.Parse(["--scene", "wave", "--level", "1", "--wave", "2"], out var error)!;
+        Assert.Null(error);
+        host.Engine.LoadScene(scene => WaveScene.Build(scene, options));
+        var view = host.Scene.FindObjectOfType<WaveView>()!;
+        Assert.True(host.RunUntil(() => view.IsReady, maxFrames: 400));
+        host.Run(1.25f);
+        var camera = host.Scene.Find("Camera-Main")!.GetComponent<Camera>()!;
+
+        Shoot(host, "wave-start", camera, painted: [], unpainted: [.. LeftColumn, .. TopRow, .. RightColumn, .. BottomRow]);
+
+        Roll(host, new Vector2(0, 200));
+        Roll(host, new Vector2(200, 0));
+        Shoot(host, "wave-midway", camera, painted: [.. LeftColumn, .. TopRow], unpainted: [.. RightColumn, .. BottomRow]);
+
+        var cleared = false;
+        PlayLinks.Current = new WaveViewLinks(() => cleared = true);
+        Roll(host, new Vector2(0, -200));
+        Roll(host, new Vector2(-200, 0));
+        Assert.True(cleared);
+        host.Run(0.5f);
+        Shoot(host, "wave-clear", camera, painted: [.. LeftColumn, .. TopRow, .. RightColumn, .. BottomRow], unpainted: []);
+    }
+
+    private static void Roll(HeadlessHost host, Vector2 towards)
+    {
+        var centre = new Vector2(Width / 2f, Height / 2f);
+        host.Input.Swipe(centre, centre + towards, frames: 1);
+        host.StepFrames(4);
+        Assert.True(host.RunUntil(() => PlayerManager.Instance.player is { isMove: false }, maxFrames: 200));
+        host.Run(0.3f);
+    }
+
+    /// <summary>Draws the frame twice, with and without the grid and ball, and checks a point of each named cell.</summary>
+    private void Shoot(HeadlessHost host, string name, Camera camera, int[] painted, int[] unpainted)
+    {
+        var withGrid = new DrawList();
+        host.Engine.Render.Build(withGrid);
+        var grid = host.Scene.Find("[Object]Tile")!;
+        var ball = host.Scene.Find("[Object]Player")!;
+        grid.SetActive(false);
+        ball.SetActive(false);
+        var withoutGrid = new DrawList();
+        host.Engine.Render.Build(withoutGrid);
+        grid.SetActive(true);
+        ball.SetActive(true);
+
+        window.Run(() =>
+        {
+            using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
+            using var frame = Render.ToImage(renderer, withGrid, Width, Height);
+            using var backdrop = Render.ToImage(renderer, withoutGrid, Width, Height);
+            frame.Save(name);
+            Color? floor = null;
+            foreach (var cell in painted)
+            {
+                var (x, y) = Centre(camera, cell);
+                Probe.Is(frame, x, y, ColorOf(backdrop[x, y]), tolerance: 1);
+            }
+
+            foreach (var cell in unpainted)
+            {
+                var (x, y) = Centre(camera, cell);
+                var pixel = ColorOf(frame[x, y]);
+                floor ??= pixel;
+
+                // Alpha is left out: the translucent gradation over the board leaves the target's alpha uneven.
+                Assert.True(Distance(pixel, floor.Value) < 0.06f, $"cell {cell} is {pixel}, other floor {floor}");
+                Assert.True(Luminance(pixel) > 0.6f, $"cell {cell} is not light floor: {pixel}");
+                Assert.True(Distance(pixel, ColorOf(backdrop[x, y])) > 0.25f, $"cell {cell} shows the picture");
+            }
+        });
+    }
+
+    /// <summary>A point inside the cell, off its centre where a key or coin may lie.</summary>
+    private static (int X, int Y) Centre(Camera camera, int cell)
+    {
+        var world = new Vector3(((cell - 1) % Columns) - ((Columns - 1) / 2f) + 0.35f, ((cell - 1) / Columns) - ((Rows - 1) / 2f) + 0.3f, 0);
+        var screen = camera.WorldToScreenPoint(world);
+        return ((int)screen.X, Height - 1 - (int)screen.Y);
+    }
+
+    private static Color ColorOf(Raylib_cs.Color c) => Color.FromBytes(c.R, c.G, c.B, c.A);
+
+    private static float Luminance(Color c) => (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);
+
+    private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+}
