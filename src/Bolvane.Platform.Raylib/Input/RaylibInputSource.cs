@@ -27,6 +27,9 @@ public sealed class RaylibInputSource : IInputSource
 
     private readonly KeyboardFlick flick = new();
 
+    // Keys pressed since the last sample, from raylib's press queue: a tap shorter than a frame leaves no held state.
+    private readonly List<KeyboardKey> pressed = new(16);
+
     /// <param name="keyboardFlicks">Arrow keys and WASD also swipe; the keys are reported as keys either way.</param>
     public RaylibInputSource(bool keyboardFlicks) => KeyboardFlicks = keyboardFlicks;
 
@@ -38,12 +41,13 @@ public sealed class RaylibInputSource : IInputSource
         var height = GetRenderHeight();
         var pointer = MouseInWindowPixels(width, height);
         var held = IsMouseButtonDown(MouseButton.Left);
+        CollectPressedKeys();
 
         if (KeyboardFlicks)
         {
             foreach (var (key, direction) in FlickKeys)
             {
-                if (IsKeyPressed(key))
+                if (pressed.Contains(key))
                 {
                     flick.Request(direction);
                 }
@@ -58,6 +62,16 @@ public sealed class RaylibInputSource : IInputSource
         }
 
         return new InputSample(pointer, held, HeldKeys(), TypedThisFrame());
+    }
+
+    private void CollectPressedKeys()
+    {
+        pressed.Clear();
+        KeyboardKey key;
+        while ((key = (KeyboardKey)GetKeyPressed()) != KeyboardKey.Null)
+        {
+            pressed.Add(key);
+        }
     }
 
     /// <summary>Drops what was typed while the game was paused, so it does not arrive all at once on resume.</summary>
@@ -78,12 +92,13 @@ public sealed class RaylibInputSource : IInputSource
         return new Vector2(mouse.X * scaleX, renderHeight - (mouse.Y * scaleY));
     }
 
-    private static KeySet HeldKeys()
+    /// <summary>Keys down now, and keys pressed and already released within the frame, so no tap is lost.</summary>
+    private KeySet HeldKeys()
     {
         var keys = KeySet.None;
         foreach (var (key, keyboard) in KeyMap.Pairs)
         {
-            if (IsKeyDown(keyboard))
+            if (IsKeyDown(keyboard) || pressed.Contains(keyboard))
             {
                 keys = keys.With(key);
             }
