@@ -10,6 +10,7 @@ namespace Bolvane.Platform;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
+    private bool updatesWanted = true;
 
     internal int UpdateSlot = -1;
     internal int FixedSlot = -1;
@@ -37,6 +38,9 @@ public abstract class Behaviour : Component
 
     internal bool AwaitingStart { get; set; }
 
+    /// <summary>Whether the behaviour takes part in the update pass while it is live; see <see cref="ReceiveUpdates"/>.</summary>
+    internal bool UpdatesWanted => updatesWanted;
+
     private protected override bool EnabledSelf => enabled;
 
     /// <summary>Starts a routine; its first segment runs before this call returns.</summary>
@@ -45,6 +49,25 @@ public abstract class Behaviour : Component
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
+    /// <summary>
+    /// Takes the behaviour out of the update pass, or back in (it is in unless told otherwise). A behaviour with nothing
+    /// to do steps out so that its idle frames cost nothing; back in, it updates in its registration order again,
+    /// from the next pass on when this one is under way. Other hooks are not affected.
+    /// </summary>
+    protected void ReceiveUpdates(bool receive)
+    {
+        if (updatesWanted == receive)
+        {
+            return;
+        }
+
+        updatesWanted = receive;
+        if (IsLive)
+        {
+            Engine.Behaviours.SetUpdating(this, receive);
+        }
+    }
 
     protected internal virtual void OnAwake()
     {

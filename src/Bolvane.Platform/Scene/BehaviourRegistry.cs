@@ -26,7 +26,7 @@ internal sealed class BehaviourRegistry
     {
         live.Add(b);
         var (update, fixedStep) = TraitsOf(b.GetType());
-        if (update)
+        if (update && b.UpdatesWanted)
         {
             updates.Add(b);
         }
@@ -48,6 +48,19 @@ internal sealed class BehaviourRegistry
         live.Remove(b);
         updates.Remove(b);
         fixedUpdates.Remove(b);
+    }
+
+    /// <summary>Puts a live behaviour into the update pass or takes it out, as it asked.</summary>
+    public void SetUpdating(Behaviour b, bool updating)
+    {
+        if (!updating)
+        {
+            updates.Remove(b);
+        }
+        else if (TraitsOf(b.GetType()).Update)
+        {
+            updates.Add(b);
+        }
     }
 
     /// <summary>The start pass: OnStart once for every behaviour that became live and has not started yet.</summary>

@@ -98,6 +98,23 @@ internal sealed class PointerDispatcher
     private void Release(InputState input)
     {
         Track(input);
+
+        // A release that nothing listens to builds no event: a swipe across the play field stays free.
+        if (upTarget is not null || clickTarget is not null || dragging)
+        {
+            SendRelease(input);
+        }
+
+        pressed = false;
+        dragStarted = false;
+        dragging = false;
+        upTarget = null;
+        clickTarget = null;
+        dragTarget = null;
+    }
+
+    private void SendRelease(InputState input)
+    {
         var position = input.MousePosition;
         var e = new PointerEvent(position, input.MouseDelta);
         if (upTarget is not null)
@@ -119,13 +136,6 @@ internal sealed class PointerDispatcher
         {
             Send<IEndDragHandler>(dragTarget!, e, static (h, ev) => h.OnEndDrag(ev));
         }
-
-        pressed = false;
-        dragStarted = false;
-        dragging = false;
-        upTarget = null;
-        clickTarget = null;
-        dragTarget = null;
     }
 
     /// <summary>Tells every active <typeparamref name="T"/> on the object; a handler's exception is logged and goes no further.</summary>

@@ -19,6 +19,9 @@ public sealed class AnimationCustom : MnBase
     // A call made earlier in this frame's update pass must not be judged "not playing" in this same frame.
     private int playFrame = -1;
 
+    // Only a pending callback needs the update pass: thousands of idle tiles then cost a frame nothing.
+    public AnimationCustom() => ReceiveUpdates(false);
+
     /// <summary>True while a clip of the player runs.</summary>
     public bool IsPlaying => Player(report: false)?.IsPlaying ?? false;
 
@@ -31,7 +34,7 @@ public sealed class AnimationCustom : MnBase
     /// <summary>Plays <paramref name="animationName"/> (a clip already playing goes on) and drops any pending callback.</summary>
     public bool Play(string animationName)
     {
-        OnAnimationFinished = null;
+        SetCallback(null);
         return Player(report: true)?.Play(animationName) ?? false;
     }
 
@@ -42,7 +45,7 @@ public sealed class AnimationCustom : MnBase
     /// </summary>
     public bool Play(string animationName, Action? onAnimationFinished)
     {
-        OnAnimationFinished = onAnimationFinished;
+        SetCallback(onAnimationFinished);
         playFrame = Runtime.Time.FrameCount;
         var player = Player(report: true);
         if (player is null)
@@ -64,7 +67,7 @@ public sealed class AnimationCustom : MnBase
     public override void Reset()
     {
         m_animation = null;
-        OnAnimationFinished = null;
+        SetCallback(null);
     }
 
     protected override void OnAwake() => m_animation = Object.GetComponent<ClipPlayer>();
@@ -78,8 +81,14 @@ public sealed class AnimationCustom : MnBase
 
         // Dropped first: the callback may well play the next clip with a callback of its own.
         var finished = OnAnimationFinished;
-        OnAnimationFinished = null;
+        SetCallback(null);
         finished();
+    }
+
+    private void SetCallback(Action? onAnimationFinished)
+    {
+        OnAnimationFinished = onAnimationFinished;
+        ReceiveUpdates(onAnimationFinished is not null);
     }
 
     private ClipPlayer? Player(bool report)

@@ -120,7 +120,7 @@ public static class Utils
     /// </summary>
     public static Color HexToRGBColor(string? hex)
     {
-        if (Color.TryParseHtml("#" + hex, out var color))
+        if (TryParseBareHex(hex, out var color))
         {
             return color;
         }
@@ -132,13 +132,21 @@ public static class Utils
     /// <summary>As <see cref="HexToRGBColor(string)"/> with the alpha replaced by <paramref name="alphaValue"/>; white when it does not parse.</summary>
     public static Color HexToRGBColor(string? hex, float alphaValue)
     {
-        if (Color.TryParseHtml("#" + hex, out var color))
+        if (TryParseBareHex(hex, out var color))
         {
             return color.WithAlpha(alphaValue);
         }
 
         QmDebug.LogWarning("[Utils] not a hexadecimal colour. hex : " + hex);
         return Color.White;
+    }
+
+    // Reads as "#" + hex would, without building that text for every tile: digits only, so a '#' or a blank of the
+    // text's own in front never parses.
+    private static bool TryParseBareHex(string? hex, out Color color)
+    {
+        color = Color.White;
+        return !string.IsNullOrEmpty(hex) && hex[0] != '#' && !char.IsWhiteSpace(hex[0]) && Color.TryParseHtml(hex, out color);
     }
 
     /// <summary>The screen's lower-left corner in the background camera's world units; zero without that camera.</summary>

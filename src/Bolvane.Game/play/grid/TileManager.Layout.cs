@@ -139,10 +139,14 @@ public sealed partial class TileManager
                 var tile = tile_background[index++];
                 tile.Initialize(-1, false, position, BackgroundColor(), TileSortingLayer, layerBackground, null, null);
                 changeColorToTile.Add(tile);
-                allTilesInVector.TryAdd(position, tile);
 
-                // Under the grid the cell's own tile draws; the fill stays off there.
-                var underGrid = openTilesInVecter.ContainsKey(position) || closeTilesInVector.ContainsKey(position);
+                // Under the grid the cell's own tile draws and keeps its place in the lookup; the fill stays off there.
+                var underGrid = r >= 0 && r < map.row && c >= 0 && c < map.col;
+                if (!underGrid)
+                {
+                    allTilesInVector.Add(position, tile);
+                }
+
                 tile.Object.SetActive(!underGrid);
             }
         }

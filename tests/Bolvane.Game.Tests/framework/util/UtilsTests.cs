@@ -22,6 +22,8 @@ public sealed class UtilsTests : GameTest
         { "", Color.White },
         { null, Color.White },
         { "ggg", Color.White },
+        { " ff0000", Color.White },
+        { "ff0000 ", new Color(1, 0, 0, 1) },
     };
 
     [Theory]
