@@ -38,7 +38,10 @@ public sealed partial class ProtoCellCarrier : MnSingleton<ProtoCellCarrier>
 
     private readonly HashSet<Vector2> boardPositions = [];
 
-    /// <summary>Shows the ball, clears the previous board and builds map <paramref name="mapIdentifier"/>.</summary>
+    /// <summary>
+    /// Clears the previous board and builds map <paramref name="mapIdentifier"/> with the ball on its start; an empty
+    /// or unreadable map builds nothing and leaves the ball hidden where it was.
+    /// </summary>
     public void Initialize(int mapIdentifier)
     {
         protoPlayer?.Object.SetActive(true);
@@ -47,7 +50,10 @@ public sealed partial class ProtoCellCarrier : MnSingleton<ProtoCellCarrier>
         protoCells = [];
         lastProtoCells = [];
         protoCellsDictionary = [];
-        CreateMap(mapIdentifier);
+        if (!CreateMap(mapIdentifier))
+        {
+            protoPlayer?.Object.SetActive(false);
+        }
     }
 
     /// <summary>Destroys the board's cells, resets the ball (removing its skills) and hides the background and ball.</summary>
@@ -80,22 +86,24 @@ public sealed partial class ProtoCellCarrier : MnSingleton<ProtoCellCarrier>
         PlayBackground = scene.Find("Play-Skin_01");
         protoPlayer = scene.Find("Player")?.GetComponent<ProtoPlayer>();
         uiCheat = scene.Find("Canvas/UICheat")?.GetComponent<UICheat>();
-        uiTop = scene.Find("Canvas/UITop")?.GetComponent<EditorUITop>();
+
+        // The top bar starts hidden, out of reach of the scene search; the panel holds it.
+        uiTop = uiCheat?.UITop;
         PlayBackground?.SetActive(false);
         protoPlayer?.Object.SetActive(false);
     }
 
-    private void CreateMap(int mapIdentifier)
+    private bool CreateMap(int mapIdentifier)
     {
         if (ProtoMapString.Parse(ProtoBuiltInMaps.Get(mapIdentifier)) is not { } map)
         {
-            return;
+            return false;
         }
 
         if (Runtime.Current.Templates.Find(CellTemplate) is not { } template)
         {
             Runtime.Log.EngineError($"[ProtoCellCarrier] no template \"{CellTemplate}\"; the board stays empty");
-            return;
+            return false;
         }
 
         row = map.row;
@@ -109,7 +117,7 @@ public sealed partial class ProtoCellCarrier : MnSingleton<ProtoCellCarrier>
             {
                 Runtime.Log.EngineError($"[ProtoCellCarrier] \"{CellTemplate}\" has no ProtoCell");
                 Runtime.Scene.Destroy(made);
-                return;
+                return false;
             }
 
             var position = origin + new Vector2((k - 1) % col, (k - 1) / col);
@@ -135,6 +143,8 @@ public sealed partial class ProtoCellCarrier : MnSingleton<ProtoCellCarrier>
             player.currentMyIdentifier = map.startPoint;
             player.PlaceAt(protoCellsDictionary[map.startPoint].Transform.Position);
         }
+
+        return true;
     }
 
     // The field is made once and moved to each new board; tiles under the board are hidden.

@@ -1,4 +1,3 @@
-using Bolvane.Platform;
 using QmLib.pattern;
 
 /// <summary>
@@ -15,6 +14,7 @@ public sealed class UICheat : MnBase
     public const string NormalVersionText = "일반 Ver.";
     public const string SkillVersionText = "스킬 Ver.";
 
+    /// <summary>The prototype top bar, set when the scene is built (it starts hidden).</summary>
     public EditorUITop? UITop;
 
     public void OnButton_Lv3NoSkill() => Play(1, EasyText, NoSkillText, NormalVersionText, 9f);
@@ -62,8 +62,6 @@ public sealed class UICheat : MnBase
     public override void Reset()
     {
     }
-
-    protected override void OnAwake() => UITop ??= Runtime.Scene.Find("Canvas/UITop")?.GetComponent<EditorUITop>();
 
     private static ProtoPlayer? Ball => ProtoCellCarrier.Instance.protoPlayer;
 
