@@ -23,7 +23,7 @@ public static class ProtoTemplates
     private const float CellPicture = 0.94f;
 
     // Four digits fit a cell; the label is kept readable down to the hard map's camera size 19.
-    private const float NumberSize = 0.32f;
+    private const float NumberSize = 0.34f;
 
     public static void Register(TemplateRegistry registry)
     {
