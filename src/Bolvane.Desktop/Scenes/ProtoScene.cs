@@ -7,7 +7,6 @@ internal static class ProtoScene
     {
         _ = scene;
         _ = options;
-        TileTemplates.Register(Runtime.Current.Templates);
         ProtoTemplates.Register(Runtime.Current.Templates);
         ProtoSceneContent.Build();
     }

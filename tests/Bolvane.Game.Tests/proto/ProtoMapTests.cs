@@ -1,3 +1,5 @@
+using Bolvane.Tools.ProtoMaps;
+
 namespace Bolvane.Game.Tests.proto;
 
 public sealed class ProtoMapTests : ProtoTest
@@ -91,6 +93,13 @@ public sealed class ProtoMapTests : ProtoTest
         }
 
         Assert.Equal(1247, seen.Count);
+    }
+
+    [Fact]
+    public void The_shared_board_is_what_the_content_tool_makes_from_its_seed_and_an_impossible_count_is_refused()
+    {
+        Assert.Equal(ProtoBuiltInMaps.SharedLargeMap, ProtoMapGenerator.Generate(60, 30, 1361, 1247, 1361));
+        Assert.Null(ProtoMapGenerator.Generate(3, 3, 5, 10, 1));
     }
 
     [Theory]
