@@ -1,11 +1,18 @@
 using Bolvane.Tools;
+using Bolvane.Tools.ProtoMaps;
 using Bolvane.Tools.Tables;
+
+if (args is ["protomap", .. var protoArgs])
+{
+    return ProtoMapCommand.Run(protoArgs);
+}
 
 var command = ToolCommand.Parse(args, Environment.CurrentDirectory, out var problem);
 if (command is null)
 {
     Console.Error.WriteLine(problem);
     Console.Error.WriteLine(ToolCommand.Usage);
+    Console.Error.WriteLine(ProtoMapCommand.Usage);
     return 2;
 }
 
