@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
 using QmLib.Loader;
@@ -140,7 +139,7 @@ public sealed class SkinEntity
             return;
         }
 
-        var sprite = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit, operation.resourceName);
+        var sprite = Sprite.Create(texture, operation.resourceName);
         skin.SetPicture(sprite);
         skin.Object.SetActive(false);
         skin.Transform.SetParent(SkinManager.Instance.goRoot.Transform);
