@@ -13,6 +13,7 @@ internal static class GameStatics
         TimeStamp.Clear();
         GameInfo.Reset();
         TableManager.CreateReaders();
+        EditorTableManager.CreateReaders();
         GameDataStorage.Links = new UnlinkedSaveData();
         QmSafeArea.StartupSafeArea = null;
         PlayLinks.Current = new UnlinkedPlayLinks();

@@ -37,6 +37,19 @@ internal static class AtomicFile
         }
     }
 
+    /// <summary>Removes a temporary file a failed write left beside <paramref name="path"/>, if any.</summary>
+    public static void DiscardTemporary(string path)
+    {
+        try
+        {
+            File.Delete(path + TemporarySuffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is overwritten by the next write; nothing depends on it.
+        }
+    }
+
     private static string WriteTemporary(string path, ReadOnlySpan<byte> contents)
     {
         var temporary = path + TemporarySuffix;

@@ -17,6 +17,60 @@ public sealed class ContentFileSystem : IFileSystem
 
     public bool Exists(string path) => Resolve(path) is { } full && File.Exists(full);
 
+    public string? ReadAllText(string path)
+    {
+        if (Resolve(path) is not { } full)
+        {
+            return null;
+        }
+
+        try
+        {
+            return BomText.Decode(File.ReadAllBytes(full));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.EngineError($"Files: cannot read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    public bool WriteAllTextKeepingBackup(string path, string text)
+    {
+        if (Resolve(path) is not { } full)
+        {
+            return false;
+        }
+
+        if (text is null)
+        {
+            log.EngineError($"Files: no text given for {path}; left as it was.");
+            return false;
+        }
+
+        var bytes = Utf16WithBom(text);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (File.Exists(full))
+            {
+                AtomicFile.WriteKeepingBackup(full, bytes, full + IFileSystem.BackupSuffix);
+            }
+            else
+            {
+                AtomicFile.Write(full, bytes);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            AtomicFile.DiscardTemporary(full);
+            log.EngineError($"Files: cannot write {path}: {e.Message}");
+            return false;
+        }
+    }
+
     public string[]? ReadAllLines(string path)
     {
         if (Resolve(path) is not { } full)
@@ -61,11 +115,7 @@ public sealed class ContentFileSystem : IFileSystem
             builder.Append(line).Append(Environment.NewLine);
         }
 
-        var text = builder.ToString();
-        var preamble = Encoding.Unicode.Preamble;
-        var bytes = new byte[preamble.Length + Encoding.Unicode.GetByteCount(text)];
-        preamble.CopyTo(bytes);
-        Encoding.Unicode.GetBytes(text, bytes.AsSpan(preamble.Length));
+        var bytes = Utf16WithBom(builder.ToString());
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
@@ -77,6 +127,15 @@ public sealed class ContentFileSystem : IFileSystem
             log.EngineError($"Files: cannot write {path}: {e.Message}");
             return false;
         }
+    }
+
+    private static byte[] Utf16WithBom(string text)
+    {
+        var preamble = Encoding.Unicode.Preamble;
+        var bytes = new byte[preamble.Length + Encoding.Unicode.GetByteCount(text)];
+        preamble.CopyTo(bytes);
+        Encoding.Unicode.GetBytes(text, bytes.AsSpan(preamble.Length));
+        return bytes;
     }
 
     /// <summary>The full path of a file under the root, or null with a log line when the path leaves it.</summary>

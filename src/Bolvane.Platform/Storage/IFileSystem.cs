@@ -21,4 +21,20 @@ public interface IFileSystem
     /// Returns whether the file was written.
     /// </summary>
     bool WriteAllLines(string path, IEnumerable<string> lines);
+
+    /// <summary>
+    /// The whole text of the file, decoded by its byte order mark (UTF-8 without one), line terminators as they stand.
+    /// Null, with one log line, when the file is missing, unreadable or the path is refused.
+    /// </summary>
+    string? ReadAllText(string path);
+
+    /// <summary>
+    /// Replaces the file with <paramref name="text"/> as UTF-16 little endian with a byte order mark, atomically, and
+    /// keeps the version it replaces as the path plus <see cref="BackupSuffix"/>. On failure the file is left
+    /// byte-identical and no temporary file remains. Returns whether the file was written.
+    /// </summary>
+    bool WriteAllTextKeepingBackup(string path, string text);
+
+    /// <summary>What <see cref="WriteAllTextKeepingBackup"/> appends to a file's name for the previous version.</summary>
+    const string BackupSuffix = ".bak";
 }
