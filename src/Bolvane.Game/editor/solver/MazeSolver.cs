@@ -16,16 +16,43 @@ public static class MazeSolver
     /// <summary>Everything the solver can tell about <paramref name="map"/>, searching at most <paramref name="stateCap"/> states for the fewest swipes.</summary>
     public static SolverResult Solve(TblMapDatas map, int stateCap = DefaultStateCap)
     {
+        var decision = Decide(map);
+        if (decision.Exits is null)
+        {
+            return SolverResult.Unsolvable(decision.Reason!, decision.Rolls?.FloorCount ?? 0);
+        }
+
+        var (rolls, graph, exits) = (decision.Rolls!, decision.Graph!, decision.Exits);
+        var space = StateSpace.Explore(rolls, graph.Start, stateCap);
+        var shortest = space.Shortest();
+        var witness = shortest ?? ComponentRoute.Walk(rolls, graph, exits);
+        var trapFree = space.EveryStateCanFinish() ?? IsStronglyTrapFree(rolls, graph, CellSet.Full(rolls.FloorCount));
+        return new SolverResult(true, trapFree, shortest?.Count, witness, null, rolls.FloorCount, space.Count);
+    }
+
+    /// <summary>
+    /// The exact decision alone, without the state search: true when some swipe sequence paints every floor cell
+    /// of <paramref name="map"/>; otherwise <paramref name="reason"/> says why not.
+    /// </summary>
+    public static bool IsSolvable(TblMapDatas map, out string? reason)
+    {
+        var decision = Decide(map);
+        reason = decision.Reason;
+        return decision.Exits is not null;
+    }
+
+    private static Decision Decide(TblMapDatas map)
+    {
         var rolls = RollTable.FromMap(map, out var reason);
         if (rolls is null)
         {
-            return SolverResult.Unsolvable(reason!, 0);
+            return new Decision(null, null, null, reason);
         }
 
         var start = rolls.IndexOf(map.startPoint);
         if (start < 0)
         {
-            return SolverResult.Unsolvable($"the start {map.startPoint} is not a floor cell", rolls.FloorCount);
+            return new Decision(rolls, null, null, $"the start {map.startPoint} is not a floor cell");
         }
 
         var graph = StopGraph.Build(rolls, start);
@@ -33,24 +60,15 @@ public static class MazeSolver
         var everything = graph.ReachablePaint(graph.StartComponent);
         if (!full.IsSubsetOf(everything))
         {
-            return SolverResult.Unsolvable("no roll ever paints " + ListCells(rolls, full, everything), rolls.FloorCount);
+            return new Decision(rolls, graph, null, "no roll ever paints " + ListCells(rolls, full, everything));
         }
 
         var exits = ComponentRoute.Find(rolls, graph, ComponentStepCap, out var undecided);
-        if (exits is null)
-        {
-            return SolverResult.Unsolvable(
-                undecided
-                    ? $"the route search passed its cap of {ComponentStepCap} steps over {graph.ComponentCount} components"
-                    : $"every cell can be painted by some roll, but no single route through the {graph.ComponentCount} one-way regions paints them all",
-                rolls.FloorCount);
-        }
-
-        var space = StateSpace.Explore(rolls, start, stateCap);
-        var shortest = space.Shortest();
-        var witness = shortest ?? ComponentRoute.Walk(rolls, graph, exits);
-        var trapFree = space.EveryStateCanFinish() ?? IsStronglyTrapFree(rolls, graph, full);
-        return new SolverResult(true, trapFree, shortest?.Count, witness, null, rolls.FloorCount, space.Count);
+        return exits is not null
+            ? new Decision(rolls, graph, exits, null)
+            : new Decision(rolls, graph, null, undecided
+                ? $"the route search passed its cap of {ComponentStepCap} steps over {graph.ComponentCount} components"
+                : $"every cell can be painted by some roll, but no single route through the {graph.ComponentCount} one-way regions paints them all");
     }
 
     /// <summary>
@@ -127,4 +145,7 @@ public static class MazeSolver
         var shown = string.Join(", ", missing.Take(ListedCells));
         return missing.Count > ListedCells ? $"{missing.Count} floor cells ({shown}, …)" : $"floor cells {shown}";
     }
+
+    // The exits are set exactly when the map is solvable; otherwise the reason is.
+    private sealed record Decision(RollTable? Rolls, StopGraph? Graph, List<(int Cell, int Direction)>? Exits, string? Reason);
 }

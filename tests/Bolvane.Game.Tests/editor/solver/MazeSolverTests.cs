@@ -67,6 +67,10 @@ public sealed class MazeSolverTests
         Assert.False(result.Solvable);
         Assert.Null(result.FewestSwipes);
         Assert.Contains("no single route", result.Reason);
+        Assert.False(MazeSolver.IsSolvable(OneWay, out var reason));
+        Assert.Equal(result.Reason, reason);
+        Assert.True(MazeSolver.IsSolvable(Trapped, out reason));
+        Assert.Null(reason);
     }
 
     [Fact]
