@@ -16,50 +16,29 @@ public sealed partial class TileManager
         _ => Vector2.Zero,
     };
 
-    public Vector2 GetLeftGoalPosition(Vector2 currentPosition)
+    public Vector2 GetLeftGoalPosition(Vector2 currentPosition) => Roll(PlayerMoveDirection.LEFT, currentPosition);
+
+    public Vector2 GetRightGoalPosition(Vector2 currentPosition) => Roll(PlayerMoveDirection.RIGHT, currentPosition);
+
+    public Vector2 GetDownGoalPosition(Vector2 currentPosition) => Roll(PlayerMoveDirection.DOWN, currentPosition);
+
+    public Vector2 GetUpGoalPosition(Vector2 currentPosition) => Roll(PlayerMoveDirection.UP, currentPosition);
+
+    private Vector2 Roll(PlayerMoveDirection direction, Vector2 currentPosition)
     {
-        if (!TryGetStart(currentPosition, out var k, out var col))
+        var col = GetCol();
+        var identifier = openTilesInVecter.TryGetValue(currentPosition, out var tile) ? tile.identifier : -1;
+        if (identifier <= 0 || col <= 0)
         {
             return currentPosition;
         }
 
-        var column = k % col == 0 ? col : k % col;
-        return Walk(k, -1, column - 1);
+        var stop = MazeGeometry.RollStop(new OpenTileLookup(openTilesInIdentifier), identifier, direction, col);
+        return openTilesInIdentifier[stop].myPosition;
     }
 
-    public Vector2 GetRightGoalPosition(Vector2 currentPosition)
+    private readonly struct OpenTileLookup(Dictionary<int, Tile> openTiles) : IFloorLookup
     {
-        if (!TryGetStart(currentPosition, out var k, out var col))
-        {
-            return currentPosition;
-        }
-
-        var toEdge = k % col == 0 ? 0 : col - (k % col);
-        return Walk(k, 1, toEdge);
-    }
-
-    public Vector2 GetDownGoalPosition(Vector2 currentPosition) =>
-        TryGetStart(currentPosition, out var k, out var col) ? Walk(k, -col, int.MaxValue) : currentPosition;
-
-    public Vector2 GetUpGoalPosition(Vector2 currentPosition) =>
-        TryGetStart(currentPosition, out var k, out var col) ? Walk(k, col, int.MaxValue) : currentPosition;
-
-    private bool TryGetStart(Vector2 position, out int identifier, out int col)
-    {
-        col = GetCol();
-        identifier = openTilesInVecter.TryGetValue(position, out var tile) ? tile.identifier : -1;
-        return identifier > 0 && col > 0;
-    }
-
-    // Identifiers outside the grid are never floor cells, so vertical walks end at the top and bottom rows.
-    private Vector2 Walk(int from, int step, int maxSteps)
-    {
-        var at = from;
-        for (var i = 0; i < maxSteps && openTilesInIdentifier.ContainsKey(at + step); i++)
-        {
-            at += step;
-        }
-
-        return openTilesInIdentifier[at].myPosition;
+        public bool IsFloor(int identifier) => openTiles.ContainsKey(identifier);
     }
 }

@@ -67,7 +67,7 @@ public sealed partial class TileManager
                 continue;
             }
 
-            count += CountFloorCells(map.mapDatas, null, out _);
+            count += MazeGeometry.ReadFloorCells(map.mapDatas, null, out _);
         }
 
         return count;

@@ -276,47 +276,10 @@ public sealed partial class TileManager : MnSingleton<TileManager>
     private void ReadFloorCells(TblMapDatas map)
     {
         floorCells.Clear();
-        CountFloorCells(map.mapDatas, floorCells, out var unreadable);
+        MazeGeometry.ReadFloorCells(map.mapDatas, floorCells, out var unreadable);
         if (unreadable > 0)
         {
             Runtime.Log.EngineError($"[TileManager] Skipped map cells that can't be read. MapNumber : {map.index} count : {unreadable}");
-        }
-    }
-
-    /// <summary>
-    /// The floor identifiers of a map text that read as whole numbers (added to <paramref name="into"/> when given);
-    /// <paramref name="unreadable"/> counts the pieces that do not.
-    /// </summary>
-    private static int CountFloorCells(string? mapDatas, HashSet<int>? into, out int unreadable)
-    {
-        unreadable = 0;
-        if (string.IsNullOrEmpty(mapDatas))
-        {
-            return 0;
-        }
-
-        var read = 0;
-        var text = mapDatas.AsSpan();
-        while (true)
-        {
-            var comma = text.IndexOf(',');
-            var piece = comma < 0 ? text : text[..comma];
-            if (int.TryParse(piece, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var identifier))
-            {
-                read++;
-                into?.Add(identifier);
-            }
-            else
-            {
-                unreadable++;
-            }
-
-            if (comma < 0)
-            {
-                return read;
-            }
-
-            text = text[(comma + 1)..];
         }
     }
 

@@ -1,0 +1,38 @@
+using Bolvane.Game.Tests.Data;
+using Bolvane.Platform.Assets;
+
+namespace Bolvane.Game.Tests.editor.solver;
+
+/// <summary>Every map the game carries, read through the game's own table readers, is proved playable.</summary>
+public sealed class ShippedMapsSolverTests : IDisposable
+{
+    private readonly DataTestHost data = new(o => o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log));
+
+    public ShippedMapsSolverTests() => Assert.True(data.LoadTables());
+
+    public void Dispose() => data.Dispose();
+
+    // Hand-made maps where a careless swipe order leaves the ball unable to finish: known, and due to be redrawn
+    // with the full content. A new trap anywhere fails; mending one of these fails too, until it leaves the list.
+    private static readonly int[] KnownTraps = [4, 5, 10, 11, 12, 61, 510];
+
+    [Fact]
+    public void Every_shipped_map_is_solvable_and_trap_free_but_the_known_traps_and_its_witness_paints_the_floor()
+    {
+        var maps = TableManager.tblMapDatasReader.dataDictionary.Values.Concat(TableManager.tblMapDatasAutoReader.dataDictionary.Values).ToList();
+        Assert.NotEmpty(maps);
+
+        var failures = new List<string>();
+        foreach (var map in maps)
+        {
+            var result = MazeSolver.Solve(map);
+            var trapFree = !KnownTraps.Contains(map.index);
+            if (!result.Solvable || result.TrapFree != trapFree || result.FewestSwipes is null || !MapSketch.PaintsTheFloor(map, result.Witness))
+            {
+                failures.Add($"map {map.index}: {result}");
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+}
