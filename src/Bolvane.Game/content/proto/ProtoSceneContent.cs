@@ -24,10 +24,10 @@ public static class ProtoSceneContent
     public static void Build()
     {
         var backdropLayer = RenderLayers.NameToLayer(GameSceneCameras.PlaySkinLayer);
-        AddCamera(CameraManager.BGCameraName, 0, BackdropCameraSize, RenderLayers.GetMask(GameSceneCameras.PlaySkinLayer), LobbyColor);
-        var main = AddCamera(CameraManager.MainCameraName, 1, EditorUITop.PanelCameraSize, RenderLayers.GetMask(GameSceneCameras.DefaultLayer), null);
+        GameSceneCameras.AddCamera(CameraManager.BGCameraName, 0, BackdropCameraSize, RenderLayers.GetMask(GameSceneCameras.PlaySkinLayer), LobbyColor);
+        var main = GameSceneCameras.AddCamera(CameraManager.MainCameraName, 1, EditorUITop.PanelCameraSize, RenderLayers.GetMask(GameSceneCameras.DefaultLayer), null);
         main.Object.AddComponent<ProtoCameraFollow>();
-        var ui = AddCamera(CameraManager.UICameraName, 2, BackdropCameraSize, 0, null);
+        var ui = GameSceneCameras.AddCamera(CameraManager.UICameraName, 2, BackdropCameraSize, 0, null);
 
         AddBackdrop("Lobby-Background", null, LobbyColor, backdropLayer);
         AddBackdrop("Play-Skin_01", "Skin_01", Color.White, backdropLayer);
@@ -36,17 +36,6 @@ public static class ProtoSceneContent
         ProtoCanvas.Build(ui);
         _ = new SceneObject("ProtoPlayerController").AddComponent<ProtoPlayerController>();
         _ = new SceneObject(nameof(ProtoCellCarrier)).AddComponent<ProtoCellCarrier>();
-    }
-
-    private static Camera AddCamera(string name, float depth, float size, int cullingMask, Color? background)
-    {
-        var camera = new SceneObject(name).AddComponent<Camera>();
-        camera.Transform.Position = CameraManager.MainCameraRest;
-        camera.Depth = depth;
-        camera.OrthographicSize = size;
-        camera.CullingMask = cullingMask;
-        camera.Background = background;
-        return camera;
     }
 
     // The picture covers the backdrop camera's whole view at any window shape; a plain backdrop is a tinted square.

@@ -27,16 +27,17 @@ public static class GameSceneCameras
     /// <summary>Builds the six cameras in the running scene; call before the camera manager is created.</summary>
     public static void Build()
     {
-        Add(CameraManager.BGCameraName, 0, FixedSize, RenderLayers.GetMask(PlaySkinLayer), ClearColor);
-        Add(CameraManager.MainCameraName, 1, MainStartSize, RenderLayers.GetMask(DefaultLayer), null);
-        Add(CameraManager.GradationCameraName, 2, FixedSize, RenderLayers.GetMask(GradationLayer), null);
-        Add(CameraManager.UICameraName, 3, FixedSize, 0, null);
-        Add(CameraManager.InFrontOfUICameraName, 4, FixedSize, RenderLayers.GetMask(FrontUILayer), null);
-        var empty = Add(CameraManager.EmptyCameraName, 5, MainStartSize, 0, null);
+        AddCamera(CameraManager.BGCameraName, 0, FixedSize, RenderLayers.GetMask(PlaySkinLayer), ClearColor);
+        AddCamera(CameraManager.MainCameraName, 1, MainStartSize, RenderLayers.GetMask(DefaultLayer), null);
+        AddCamera(CameraManager.GradationCameraName, 2, FixedSize, RenderLayers.GetMask(GradationLayer), null);
+        AddCamera(CameraManager.UICameraName, 3, FixedSize, 0, null);
+        AddCamera(CameraManager.InFrontOfUICameraName, 4, FixedSize, RenderLayers.GetMask(FrontUILayer), null);
+        var empty = AddCamera(CameraManager.EmptyCameraName, 5, MainStartSize, 0, null);
         empty.Renders = false;
     }
 
-    private static Camera Add(string name, float depth, float size, int cullingMask, Color? background)
+    /// <summary>An orthographic camera at the main camera's rest position; scenes of the tools build theirs with it too.</summary>
+    public static Camera AddCamera(string name, float depth, float size, int cullingMask, Color? background)
     {
         var camera = new SceneObject(name).AddComponent<Camera>();
         camera.Transform.Position = CameraManager.MainCameraRest;
