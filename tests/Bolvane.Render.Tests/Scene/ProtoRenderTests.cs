@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bolvane.Desktop;
 using Bolvane.Platform;
-using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
@@ -17,8 +16,8 @@ namespace Bolvane.Render.Tests;
 [Collection(RenderCollection.Name)]
 public sealed class ProtoRenderTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int Width = ContentScene.Width;
+    private const int Height = ContentScene.Height;
     private const int Columns = 11;
     private const int Rows = 13;
 
@@ -35,12 +34,7 @@ public sealed class ProtoRenderTests
     [DisplayFact]
     public void A_skill_roll_on_map_2_paints_its_path_and_the_bombs_rings()
     {
-        using var host = new HeadlessHost(o =>
-        {
-            o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
-            o.ScreenWidth = Width;
-            o.ScreenHeight = Height;
-        });
+        using var host = ContentScene.CreateHost();
         var options = DesktopOptions.Parse(["--scene", "proto"], out var error)!;
         Assert.Null(error);
         host.Engine.LoadScene(scene => ProtoScene.Build(scene, options));
@@ -108,19 +102,19 @@ public sealed class ProtoRenderTests
             foreach (var cell in painted)
             {
                 var (x, y) = Point(camera, cell);
-                Probe.Is(frame, x, y, ColorOf(backdrop[x, y]), tolerance: 1);
+                Probe.Is(frame, x, y, Probe.ColorOf(backdrop[x, y]), tolerance: 1);
             }
 
             foreach (var cell in unpainted)
             {
                 var (x, y) = Point(camera, cell);
-                Assert.True(Distance(ColorOf(frame[x, y]), grey) < 0.06f, $"cell {cell} is {ColorOf(frame[x, y])}, not unpainted grey");
+                Assert.True(Probe.Distance(Probe.ColorOf(frame[x, y]), grey) < 0.06f, $"cell {cell} is {Probe.ColorOf(frame[x, y])}, not unpainted grey");
             }
 
             foreach (var cell in Blocks)
             {
                 var (x, y) = Point(camera, cell);
-                Assert.True(Distance(ColorOf(frame[x, y]), Color.White) < 0.06f, $"block {cell} is {ColorOf(frame[x, y])}");
+                Assert.True(Probe.Distance(Probe.ColorOf(frame[x, y]), Color.White) < 0.06f, $"block {cell} is {Probe.ColorOf(frame[x, y])}");
             }
         });
     }
@@ -128,12 +122,6 @@ public sealed class ProtoRenderTests
     /// <summary>A point inside the cell, off the centre where its number is written.</summary>
     private static (int X, int Y) Point(Camera camera, int cell)
     {
-        var world = new Vector3(((cell - 1) % Columns) - ((Columns - 1) / 2f) + 0.3f, ((cell - 1) / Columns) - ((Rows - 1) / 2f) + 0.3f, 0);
-        var screen = camera.WorldToScreenPoint(world);
-        return ((int)screen.X, Height - 1 - (int)screen.Y);
+        return ContentScene.Pixel(camera, new Vector2(((cell - 1) % Columns) - ((Columns - 1) / 2f) + 0.3f, ((cell - 1) / Columns) - ((Rows - 1) / 2f) + 0.3f));
     }
-
-    private static Color ColorOf(Raylib_cs.Color c) => Color.FromBytes(c.R, c.G, c.B, c.A);
-
-    private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 }

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Bolvane.Desktop;
 using Bolvane.Platform;
-using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
-using Bolvane.Platform.Testing;
 
 namespace Bolvane.Render.Tests;
 
@@ -15,8 +13,8 @@ namespace Bolvane.Render.Tests;
 [Collection(RenderCollection.Name)]
 public sealed class ShowcaseSceneTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int Width = ContentScene.Width;
+    private const int Height = ContentScene.Height;
     private readonly RenderWindow window;
 
     public ShowcaseSceneTests(RenderWindow window) => this.window = window;
@@ -24,12 +22,7 @@ public sealed class ShowcaseSceneTests
     [DisplayFact]
     public void Half_a_second_in_every_layer_of_the_scene_shows_where_it_should()
     {
-        using var host = new HeadlessHost(o =>
-        {
-            o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
-            o.ScreenWidth = Width;
-            o.ScreenHeight = Height;
-        });
+        using var host = ContentScene.CreateHost();
         host.Engine.LoadScene(ShowcaseScene.Build);
         host.StepFrames(32);
 
@@ -62,7 +55,7 @@ public sealed class ShowcaseSceneTests
             ProbeWorld(image, main, ShowcaseScene.BallTo, ShowcaseScene.BackPanel);
 
             // The burst is in the air around its emitter.
-            var (sx, sy) = Pixel(main, ShowcaseScene.SparkCentre);
+            var (sx, sy) = ContentScene.Pixel(main, ShowcaseScene.SparkCentre);
             var pink = image.Count(sx - 120, sy - 120, sx + 120, sy + 120, static c => c.R > 150 && c.G < 150 && c.B > 110);
             Assert.True(pink > 30, $"only {pink} spark pixels");
 
@@ -77,13 +70,7 @@ public sealed class ShowcaseSceneTests
 
     private static void ProbeWorld(RenderedImage image, Camera camera, Vector2 world, Color expected)
     {
-        var (x, y) = Pixel(camera, world);
+        var (x, y) = ContentScene.Pixel(camera, world);
         Probe.Is(image, x, y, expected);
-    }
-
-    private static (int X, int Y) Pixel(Camera camera, Vector2 world)
-    {
-        var screen = camera.WorldToScreenPoint(new Vector3(world, 0));
-        return ((int)screen.X, Height - 1 - (int)screen.Y);
     }
 }

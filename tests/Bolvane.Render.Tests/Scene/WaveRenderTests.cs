@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bolvane.Desktop;
 using Bolvane.Platform;
-using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
@@ -16,8 +15,8 @@ namespace Bolvane.Render.Tests;
 [Collection(RenderCollection.Name)]
 public sealed class WaveRenderTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int Width = ContentScene.Width;
+    private const int Height = ContentScene.Height;
 
     // Level 1 wave 2 is a 5×5 ring starting in the lower-left corner: up, right, down, left paints it all.
     private const int Columns = 5;
@@ -34,12 +33,7 @@ public sealed class WaveRenderTests
     [DisplayFact]
     public void Painted_floor_shows_the_skin_picture_and_unpainted_floor_the_floor_colour()
     {
-        using var host = new HeadlessHost(o =>
-        {
-            o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
-            o.ScreenWidth = Width;
-            o.ScreenHeight = Height;
-        });
+        using var host = ContentScene.CreateHost();
         var options = DesktopOptions.Parse(["--scene", "wave", "--level", "1", "--wave", "2"], out var error)!;
         Assert.Null(error);
         host.Engine.LoadScene(scene => WaveScene.Build(scene, options));
@@ -96,19 +90,19 @@ public sealed class WaveRenderTests
             foreach (var cell in painted)
             {
                 var (x, y) = Centre(camera, cell);
-                Probe.Is(frame, x, y, ColorOf(backdrop[x, y]), tolerance: 1);
+                Probe.Is(frame, x, y, Probe.ColorOf(backdrop[x, y]), tolerance: 1);
             }
 
             foreach (var cell in unpainted)
             {
                 var (x, y) = Centre(camera, cell);
-                var pixel = ColorOf(frame[x, y]);
+                var pixel = Probe.ColorOf(frame[x, y]);
                 floor ??= pixel;
 
                 // Alpha is left out: the translucent gradation over the board leaves the target's alpha uneven.
-                Assert.True(Distance(pixel, floor.Value) < 0.06f, $"cell {cell} is {pixel}, other floor {floor}");
+                Assert.True(Probe.Distance(pixel, floor.Value) < 0.06f, $"cell {cell} is {pixel}, other floor {floor}");
                 Assert.True(Luminance(pixel) > 0.6f, $"cell {cell} is not light floor: {pixel}");
-                Assert.True(Distance(pixel, ColorOf(backdrop[x, y])) > 0.25f, $"cell {cell} shows the picture");
+                Assert.True(Probe.Distance(pixel, Probe.ColorOf(backdrop[x, y])) > 0.25f, $"cell {cell} shows the picture");
             }
         });
     }
@@ -116,14 +110,8 @@ public sealed class WaveRenderTests
     /// <summary>A point inside the cell, off its centre where a key or coin may lie.</summary>
     private static (int X, int Y) Centre(Camera camera, int cell)
     {
-        var world = new Vector3(((cell - 1) % Columns) - ((Columns - 1) / 2f) + 0.35f, ((cell - 1) / Columns) - ((Rows - 1) / 2f) + 0.3f, 0);
-        var screen = camera.WorldToScreenPoint(world);
-        return ((int)screen.X, Height - 1 - (int)screen.Y);
+        return ContentScene.Pixel(camera, new Vector2(((cell - 1) % Columns) - ((Columns - 1) / 2f) + 0.35f, ((cell - 1) / Columns) - ((Rows - 1) / 2f) + 0.3f));
     }
 
-    private static Color ColorOf(Raylib_cs.Color c) => Color.FromBytes(c.R, c.G, c.B, c.A);
-
     private static float Luminance(Color c) => (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);
-
-    private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 }

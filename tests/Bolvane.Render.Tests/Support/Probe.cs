@@ -16,4 +16,9 @@ internal static class Probe
 
     public static (int R, int G, int B, int A) Rgba(Color color) =>
         ((int)MathF.Round(color.R * 255), (int)MathF.Round(color.G * 255), (int)MathF.Round(color.B * 255), (int)MathF.Round(color.A * 255));
+
+    public static Color ColorOf(Raylib_cs.Color c) => Color.FromBytes(c.R, c.G, c.B, c.A);
+
+    /// <summary>The summed difference of the red, green and blue channels (0…3); alpha is left out.</summary>
+    public static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 }
