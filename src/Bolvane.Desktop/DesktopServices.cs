@@ -42,6 +42,8 @@ internal static class DesktopServices
             engineOptions.Device = new DesktopDeviceInfo(dataDirectory, log, userCulture);
         }
 
+        engineOptions.Services.Settings = ServiceSettings.LoadFiles(
+            Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log);
         log.Engine($"Scene '{options.Scene}', seed {seed}, data folder {dataDirectory ?? "(none)"}");
         return engineOptions;
     }

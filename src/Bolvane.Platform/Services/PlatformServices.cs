@@ -6,4 +6,7 @@ namespace Bolvane.Platform;
 public sealed class PlatformServices
 {
     public IWebTransport Web { get; set; } = new FakeWebTransport();
+
+    /// <summary>Keys, identifiers and addresses of every service; empty means unconfigured.</summary>
+    public ServiceSettings Settings { get; set; } = ServiceSettings.Empty;
 }
