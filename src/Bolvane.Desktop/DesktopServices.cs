@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Storage;
@@ -40,6 +41,8 @@ internal static class DesktopServices
             log.AddSink(new FileLogSink(dataDirectory));
             engineOptions.Settings = scene.KeepsProgress ? new FileSettingsStore(dataDirectory, log) : new MemorySettingsStore();
             engineOptions.Device = new DesktopDeviceInfo(dataDirectory, log, userCulture);
+            var firstLaunch = !File.Exists(Path.Combine(dataDirectory, AnalyticsRecorder.DefaultFileName));
+            engineOptions.Services.Analytics = new AnalyticsServices(new AnalyticsRecorder(dataDirectory, log), firstLaunch);
         }
 
         engineOptions.Services.Settings = ServiceSettings.LoadFiles(

@@ -1,3 +1,5 @@
+using Bolvane.Platform.Analytics;
+using Bolvane.Platform.Notifications;
 using Bolvane.Platform.Web;
 
 namespace Bolvane.Platform;
@@ -9,4 +11,10 @@ public sealed class PlatformServices
 
     /// <summary>Keys, identifiers and addresses of every service; empty means unconfigured.</summary>
     public ServiceSettings Settings { get; set; } = ServiceSettings.Empty;
+
+    /// <summary>The analytics, app-events, attribution and ad-revenue back-ends, recording into one recorder.</summary>
+    public AnalyticsServices Analytics { get; set; } = new();
+
+    /// <summary>The system's local notifications.</summary>
+    public ILocalNotifications Notifications { get; set; } = new RecordingNotifications();
 }
