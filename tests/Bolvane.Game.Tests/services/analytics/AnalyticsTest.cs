@@ -1,3 +1,4 @@
+using Bolvane.Platform;
 using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Assets;
 using QmLib.Loader;
@@ -11,7 +12,8 @@ public abstract class AnalyticsTest : GameTest
     private const string LevelDesign =
         """[{"level":1,"wave":1,"bonus":0,"mapNumber":1},{"level":1,"wave":2,"bonus":1,"mapNumber":1},{"level":2,"wave":1,"bonus":0,"mapNumber":1}]""";
 
-    private protected AnalyticsTest() => AnalyticsFanOut.Context = Context;
+    private protected AnalyticsTest(Action<EngineOptions>? configure = null)
+        : base(configure) => AnalyticsFanOut.Context = Context;
 
     private protected FixedAnalyticsContext Context { get; } = new();
 
