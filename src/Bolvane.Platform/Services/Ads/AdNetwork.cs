@@ -26,8 +26,15 @@ public sealed class AdNetwork
     public const string NoFillMessage = "No fill";
     public const string NotReadyMessage = "Ad not ready";
 
+    /// <summary>
+    /// Seconds of real time between showing a full-window ad (its "opening" notification) and the ad covering the game,
+    /// as a phone takes a moment to bring the ad up. The game's frames run on meanwhile.
+    /// </summary>
+    public const float PresentSeconds = 0.1f;
+
     private readonly Lock gate = new();
     private readonly List<PendingLoad> loading = [];
+    private readonly List<PendingWindow> presenting = [];
     private readonly Dictionary<string, int> loadCounts = new(StringComparer.Ordinal);
     private readonly Func<ServiceSettings> settings;
     private readonly Random random;
@@ -121,9 +128,15 @@ public sealed class AdNetwork
     public void Advance(float realSeconds, int width)
     {
         screenWidth = width;
-        if (loading.Count == 0)
+        for (var i = presenting.Count - 1; i >= 0; i--)
         {
-            return;
+            var pending = presenting[i];
+            pending.Remaining -= realSeconds;
+            if (pending.Remaining <= 0f)
+            {
+                presenting.RemoveAt(i);
+                Overlays.Open(pending.Window);
+            }
         }
 
         for (var i = loading.Count - 1; i >= 0; i--)
@@ -149,6 +162,24 @@ public sealed class AdNetwork
         var delay = (float)settings().GetDouble(LoadSecondsKey, 1);
         SdkLog(request.TestDevices.Count == 0 ? "Loading a test ad." : $"Loading a test ad ({request.TestDevices.Count} test devices).");
         loading.Add(new PendingLoad(ad, delay));
+    }
+
+    /// <summary>Puts <paramref name="window"/> on screen <see cref="PresentSeconds"/> from now.</summary>
+    internal void Present(OverlayWindow window) => presenting.Add(new PendingWindow(window, PresentSeconds));
+
+    /// <summary>Drops <paramref name="window"/> if it is still waiting to be put on screen; false when it was not waiting.</summary>
+    internal bool CancelPresent(OverlayWindow window)
+    {
+        for (var i = 0; i < presenting.Count; i++)
+        {
+            if (presenting[i].Window == window)
+            {
+                presenting.RemoveAt(i);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void CancelLoad(AdObject ad)
@@ -218,6 +249,13 @@ public sealed class AdNetwork
         }
 
         return random.NextDouble() < current.GetDouble(FailureRateKey, 0) ? NoFillMessage : null;
+    }
+
+    private sealed class PendingWindow(OverlayWindow window, float remaining)
+    {
+        public OverlayWindow Window { get; } = window;
+
+        public float Remaining { get; set; } = remaining;
     }
 
     private sealed class PendingLoad(AdObject ad, float remaining)

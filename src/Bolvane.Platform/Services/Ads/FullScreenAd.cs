@@ -3,8 +3,8 @@ using Bolvane.Platform.Overlays;
 namespace Bolvane.Platform.Ads;
 
 /// <summary>
-/// An ad shown as a full-window overlay with a countdown and a "Close" button. While it is up the game's frame time
-/// stands still when the SDK was told to pause the app while an ad covers it.
+/// An ad shown as a full-window overlay with a countdown and a "Close" button, a moment after it is shown. While it is
+/// up the game's frame time stands still when the SDK was told to pause the app while an ad covers it.
 /// </summary>
 public abstract class FullScreenAd : AdObject
 {
@@ -15,8 +15,8 @@ public abstract class FullScreenAd : AdObject
     {
     }
 
-    /// <summary>Whether this ad is on screen now.</summary>
-    public bool IsShowing => window is { IsOpen: true };
+    /// <summary>Whether this ad is being shown: coming up or on screen.</summary>
+    public bool IsShowing => window is not null;
 
     /// <summary>
     /// Opens the overlay for the loaded ad: <paramref name="text"/>, a countdown of <paramref name="seconds"/> shown as
@@ -42,11 +42,19 @@ public abstract class FullScreenAd : AdObject
             RaiseClosed();
         };
         window = shown;
-        Network.Overlays.Open(shown);
+        Network.Present(shown);
         Network.SdkLog($"{Kind} opening.");
         RaiseOpening();
         return shown;
     }
 
-    private protected override void OnDestroyed() => window?.Close();
+    private protected override void OnDestroyed()
+    {
+        if (window is { } shown && Network.CancelPresent(shown))
+        {
+            window = null;
+        }
+
+        window?.Close();
+    }
 }

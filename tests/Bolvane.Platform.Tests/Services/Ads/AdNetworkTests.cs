@@ -35,6 +35,8 @@ public sealed class AdNetworkTests : IDisposable
 
         video.Show();
         Assert.False(video.IsLoaded());
+        host.Run(AdNetwork.PresentSeconds);
+        Assert.True(Overlays.CoversGame);
         var gameTime = host.Engine.Time.Time;
         host.Run(1.5f);
         Assert.DoesNotContain("reward 1", Drain());
@@ -55,7 +57,7 @@ public sealed class AdNetworkTests : IDisposable
         video.LoadAd(new AdRequest([]));
         host.Run(1.1f);
         video.Show();
-        host.Run(1f);
+        host.Run(1.1f);
         Overlays.Press("Close");
 
         Assert.Equal(["failed to show Ad not ready", "loaded", "opening", "closed"], Drain());
@@ -70,6 +72,7 @@ public sealed class AdNetworkTests : IDisposable
         host.Run(1.1f);
 
         interstitial.Show();
+        host.Run(AdNetwork.PresentSeconds);
         Assert.False(Overlays.Press("Close"));
         host.Run(1.1f);
         Assert.True(Overlays.Press("Close"));
