@@ -28,7 +28,7 @@ public sealed class PlatformServices
     internal bool BeginFrame(float realSeconds, in InputSample sample, ScreenInfo screen)
     {
         realSeconds = Math.Max(0f, realSeconds);
-        Ads.Advance(realSeconds, screen.Width);
+        Ads.Advance(realSeconds);
         Overlays.Advance(realSeconds);
         return Overlays.TakePointer(sample, screen.Width, screen.Height);
     }

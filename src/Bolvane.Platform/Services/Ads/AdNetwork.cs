@@ -40,7 +40,6 @@ public sealed class AdNetwork
     private readonly Random random;
     private int pendingCallbacks;
     private long notificationsDelivered;
-    private int screenWidth = (int)OverlayLayout.UnitsAcross;
     private ILog? log;
 
     /// <param name="overlays">Where ads are shown.</param>
@@ -71,7 +70,7 @@ public sealed class AdNetwork
     /// <summary>Notifications handed to their subscribers so far, all on the SDK's thread.</summary>
     public long NotificationsDelivered => Interlocked.Read(ref notificationsDelivered);
 
-    internal float Density => OverlayLayout.Density(screenWidth);
+    internal float Density => OverlayLayout.Density(Runtime.HasEngine ? Runtime.Screen.Width : (int)OverlayLayout.UnitsAcross);
 
     internal float InterstitialSeconds => (float)settings().GetDouble(InterstitialSecondsKey, 5);
 
@@ -124,10 +123,9 @@ public sealed class AdNetwork
     public bool WaitForCallbacks(TimeSpan timeout) =>
         SpinWait.SpinUntil(() => Volatile.Read(ref pendingCallbacks) == 0, timeout);
 
-    /// <summary>Lets <paramref name="realSeconds"/> of real time pass for the loads under way, in a window <paramref name="width"/> pixels wide.</summary>
-    public void Advance(float realSeconds, int width)
+    /// <summary>Lets <paramref name="realSeconds"/> of real time pass for the ads coming up and the loads under way.</summary>
+    public void Advance(float realSeconds)
     {
-        screenWidth = width;
         for (var i = presenting.Count - 1; i >= 0; i--)
         {
             var pending = presenting[i];

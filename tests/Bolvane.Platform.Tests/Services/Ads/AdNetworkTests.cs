@@ -108,7 +108,7 @@ public sealed class AdNetworkTests : IDisposable
         var ads = new AdNetwork(host.Engine.Services.Overlays, static () => ServiceSettings.Empty);
         var video = Listen(ads.CreateRewardedAd(UnitId));
         video.LoadAd(new AdRequest([]));
-        ads.Advance(2f, 1080);
+        ads.Advance(2f);
 
         Assert.True(ads.WaitForCallbacks(TimeSpan.FromSeconds(5)));
         Assert.Equal([$"failed to load {AdNetwork.NotInitializedMessage}"], heard);
