@@ -45,8 +45,11 @@ internal static class DesktopServices
             engineOptions.Services.Analytics = new AnalyticsServices(new AnalyticsRecorder(dataDirectory, log), firstLaunch);
         }
 
-        engineOptions.Services.Settings = ServiceSettings.LoadFiles(
+        var serviceSettings = ServiceSettings.LoadFiles(
             Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log);
+
+        // Offline, the advertising stand-in fails every load, as the SDK does without a network.
+        engineOptions.Services.Settings = options.Offline ? serviceSettings.With(Platform.Ads.AdNetwork.OfflineKey, "true") : serviceSettings;
         log.Engine($"Scene '{options.Scene}', seed {seed}, data folder {dataDirectory ?? "(none)"}");
         return engineOptions;
     }
