@@ -25,7 +25,7 @@ public abstract class EditorSceneTest : GameTest, IDisposable
 
     protected const string Limits = """
         [
-        {"index":"1","colMin":"5","colMax":"6","rowMin":"6","rowMax":"7","blockCountMin":"3","blockCountMax":"5","loopCountMin":"2","loopCountMax":"3","mapMin":"5","mapMax":"8","cameraSize":"7"}
+        {"index":"1","colMin":"5","colMax":"6","rowMin":"6","rowMax":"7","blockCountMin":"3","blockCountMax":"5","loopCountMin":"4","loopCountMax":"5","mapMin":"5","mapMax":"8","cameraSize":"7"}
         ]
         """;
 
