@@ -25,7 +25,7 @@ internal static class DesktopServices
             Clock = new SystemClock(),
             Random = new SeededRandom(seed),
             Templates = templates,
-            Assets = new DirectoryAssetStore(ContentPaths.Root, templates, log),
+            Assets = new DirectoryAssetStore(scene.EditsSourceContent ? SourceContentFolder.Resolve(log) : ContentPaths.Root, templates, log),
             App = new DesktopShell(log) { ForcedReachability = options.Offline ? false : null },
         };
 

@@ -10,5 +10,6 @@ internal static class SceneCatalog
         [DefaultScene] = new("a small scene showing what the engine layer draws", (scene, _) => ShowcaseScene.Build(scene)),
         ["wave"] = new("developer view of one wave (--mode, --level, --wave), played with the mouse or keys", WaveScene.Build, KeepsProgress: false),
         ["proto"] = new("skill prototype: pick a map on the panel, roll the ball with the arrow keys", ProtoScene.Build, KeyboardFlicks: false),
+        ["editor"] = new("map editor: generate, browse, edit, re-check, delete and promote maps in content/TableDatas", EditorScene.Build, KeyboardFlicks: false, EditsSourceContent: true),
     };
 }

@@ -5,4 +5,10 @@ namespace Bolvane.Desktop;
 /// <param name="Build">Builds the scene's objects from the command line's options.</param>
 /// <param name="KeyboardFlicks">Arrow keys and WASD also swipe; off where the scene reads those letters as keys.</param>
 /// <param name="KeepsProgress">Uses the player's saved progress; a developer view plays on a copy in memory instead.</param>
-internal sealed record SceneEntry(string Description, Action<Scene, DesktopOptions> Build, bool KeyboardFlicks = true, bool KeepsProgress = true);
+/// <param name="EditsSourceContent">Loads and writes the repository's own content folder, not the build's copy of it.</param>
+internal sealed record SceneEntry(
+    string Description,
+    Action<Scene, DesktopOptions> Build,
+    bool KeyboardFlicks = true,
+    bool KeepsProgress = true,
+    bool EditsSourceContent = false);

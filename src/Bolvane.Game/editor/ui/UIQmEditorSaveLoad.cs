@@ -1,0 +1,134 @@
+using System.Globalization;
+using Bolvane.Platform;
+using Bolvane.Platform.Input;
+using Bolvane.Platform.UI;
+
+/// <summary>
+/// The save/load panel: the log text where every editor message appears, the line with the solver's verdict on the
+/// map in view, and the buttons that open the map list, delete the current map and promote it into the game's file.
+/// </summary>
+public sealed class UIQmEditorSaveLoad : EditorUIBase, IEditorLogText
+{
+    public const string LogTextName = "txt-Log";
+    public const string CheckTextName = "txt-MapCheck";
+
+    public const string DeletedMessage = "삭제 완료. 맵 번호 : ";
+    public const string DeleteFailedMessage = "삭제하지 못했습니다. 작업 파일이 그대로입니다. 맵 번호 : ";
+    public const string PromotedMessage = "맵 실제 사용 저장 완료!!";
+    public const string PromoteFailedMessage = "맵 실제 사용 저장 실패. 두 파일 모두 그대로입니다. 맵 번호 : ";
+
+    /// <summary>Every editor message, each replacing the one before.</summary>
+    public Text? logText;
+
+    /// <summary>The solver's verdict on the map last browsed or re-checked.</summary>
+    public Text? checkText;
+
+    /// <summary>Replaces the log text with <paramref name="message"/>.</summary>
+    public void ShowMessage(string message) => logText?.Value = message;
+
+    /// <summary>Adds <paramref name="text"/> at the end of the log text.</summary>
+    public void AppendMessage(string text) => logText?.Value += text;
+
+    /// <summary>Shows MapLoad (which shows the map after the current one) and hides Create and Modify.</summary>
+    public void OnButton_OpenMapLoad()
+    {
+        var panels = EditorUIManager.Instance;
+        panels.uiEditorMapLoad?.Show();
+        panels.uiEditorCreate?.Hide();
+        panels.uiEditorModify?.Hide();
+    }
+
+    /// <summary>
+    /// Deletes the current map from the working file and clears the grid; with <paramref name="isRefresh"/> the map
+    /// table is read again. Nothing happens without a current map; a failed deletion says so and keeps the grid.
+    /// </summary>
+    public void OnButton_MapDelete(bool isRefresh)
+    {
+        var number = CurrentMapNumber;
+        if (number == 0)
+        {
+            return;
+        }
+
+        if (!FileStreamManager.Instance.DeleteLine(Text(number), false))
+        {
+            EditorUIManager.ShowMessage(DeleteFailedMessage + Text(number));
+            return;
+        }
+
+        EditorUIManager.ShowMessage(DeletedMessage + Text(number));
+        WendleEditor.Instance.Reset();
+        if (isRefresh)
+        {
+            EditorTableManager.LoadMapDatasAsync();
+        }
+    }
+
+    /// <summary>
+    /// Moves the current map from the working file into the game's map file. Only a promotion that really moved the
+    /// record is reported as saved and goes on to the next map; a failed one says so and changes neither file.
+    /// </summary>
+    public void OnButton_MapRealSave()
+    {
+        var number = CurrentMapNumber;
+        Runtime.Log.Engine("[UIQmEditorSaveLoad] Promoting map : " + Text(number));
+        var editor = WendleEditor.Instance;
+        var before = editor.lastMessage;
+        if (!editor.RealDataRecord(number))
+        {
+            // The generator may already have said why (a wrong number); the failure line then follows its message.
+            if (editor.lastMessage != before)
+            {
+                AppendMessage("\n" + PromoteFailedMessage + Text(number));
+            }
+            else
+            {
+                ShowMessage(PromoteFailedMessage + Text(number));
+            }
+
+            return;
+        }
+
+        // The promotion has already taken the record out of the working file; only the grid is left to clear.
+        EditorUIManager.ShowMessage(PromotedMessage);
+        var panels = EditorUIManager.Instance;
+        panels.uiEditorModify?.Hide();
+        editor.Reset();
+        panels.uiEditorMapLoad?.Show();
+        EditorTableManager.LoadMapDatasAsync();
+    }
+
+    public override void OnEnter(object? customData)
+    {
+    }
+
+    public override void OnExit()
+    {
+    }
+
+    protected override void OnAwake()
+    {
+        logText = Transform.Find(LogTextName)?.Object.GetComponent<Text>();
+        checkText = Transform.Find(CheckTextName)?.Object.GetComponent<Text>();
+    }
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        if (EditorKeys.Pressed(Key.M))
+        {
+            OnButton_OpenMapLoad();
+        }
+        else if (EditorKeys.Pressed(Key.N))
+        {
+            OnButton_MapDelete(true);
+        }
+        else if (EditorKeys.Pressed(Key.B))
+        {
+            OnButton_MapRealSave();
+        }
+    }
+
+    private static int CurrentMapNumber => EditorUIManager.Instance.uiEditorMapLoad?.currentMapNumer ?? 0;
+
+    private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,126 @@
+using Bolvane.Platform.Input;
+using Bolvane.Platform.UI;
+
+namespace Bolvane.Game.Tests.Editor.UI;
+
+public sealed class UIEditorCreateTests : EditorSceneTest
+{
+    private const string Create = EditorUIManager.UIEditorCreateName;
+
+    private static readonly (string Field, string Value)[] GoodFields =
+    [
+        ("input_col", "5"), ("input_row", "6"), ("input_manualLevel", "1"), ("input_blockCount", "4"), ("input_loopCount", "2"),
+        ("input_manualListCount", "2"), ("input_level", "1"), ("input_AutoLoopCount", "2"), ("input_colReverseList", "2"),
+        ("input_rowReverseList", "2"), ("input_autoColReverseList", "2"), ("input_autoRowReverseList", "2"),
+    ];
+
+    public static TheoryData<string, string, string> BadFields => new()
+    {
+        { "input_col", "abc", "btn-Make (A)" },
+        { "input_row", "", "btn-Make (A)" },
+        { "input_manualLevel", "1.5", "btn-Make (A)" },
+        { "input_blockCount", "0", "btn-Col Mirror" },
+        { "input_loopCount", "-2", "btn-Row Mirror" },
+        { "input_manualListCount", "x", "btn-Make List (S)" },
+        { "input_colReverseList", "0", "btn-Col Mirror List" },
+        { "input_rowReverseList", "+3", "btn-Row Mirror List" },
+        { "input_level", "abc", "btn-Auto Make (Z)" },
+        { "input_level", "0", "btn-Auto Row Mirror" },
+        { "input_AutoLoopCount", "7x", "btn-Auto List (X)" },
+        { "input_autoColReverseList", "-1", "btn-Auto Col List" },
+        { "input_autoRowReverseList", "2147483648", "btn-Auto Row List" },
+    };
+
+    public static TheoryData<string, string, string, string> AutoListMessages => new()
+    {
+        { "btn-Auto List (X)", "input_AutoLoopCount", "input_level", UIEditorCreate.EnterLevelMessage },
+        { "btn-Auto List (X)", "input_AutoLoopCount", "input_AutoLoopCount", UIEditorCreate.EnterCountMessage },
+        { "btn-Auto Col List", "input_autoColReverseList", "input_level", UIEditorCreate.EnterLevelMessage },
+        { "btn-Auto Col List", "input_autoColReverseList", "input_autoColReverseList", UIEditorCreate.EnterCountMessage },
+        { "btn-Auto Row List", "input_autoRowReverseList", "input_level", UIEditorCreate.EnterLevelMessage },
+        { "btn-Auto Row List", "input_autoRowReverseList", "input_autoRowReverseList", UIEditorCreate.EnterCountMessage },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFields))]
+    public void A_field_that_is_not_a_positive_whole_number_asks_for_the_blanks_and_starts_nothing(string field, string value, string button)
+    {
+        FillAll();
+        Fill(Create + "/" + field, value);
+
+        Tap(Create + "/" + button);
+
+        Assert.Equal(UIEditorCreate.FillInMessage, Log);
+        AssertNothingStarted();
+    }
+
+    [Theory]
+    [MemberData(nameof(AutoListMessages))]
+    public void Automatic_list_buttons_name_the_missing_level_or_count(string button, string countField, string emptied, string message)
+    {
+        FillAll();
+        Fill(Create + "/" + emptied, string.Empty);
+        Tap(Create + "/" + button);
+        Assert.Equal(message, Log);
+
+        // A level without limits asks for another level; the single automatic buttons stay silent.
+        Fill(Create + "/" + emptied, emptied == countField ? "2" : "9");
+        Fill(Create + "/input_level", "9");
+        Tap(Create + "/" + button);
+        Assert.Equal(UIEditorCreate.ChooseLevelAgainMessage, Log);
+
+        Panels.uiEditorSaveLoad!.logText!.Value = "before";
+        Tap(Create + "/btn-Auto Make (Z)");
+        Tap(Create + "/btn-Auto Col Mirror");
+        Assert.Equal("before", Log);
+        AssertNothingStarted();
+    }
+
+    [Fact]
+    public void Keys_of_the_create_panel_check_their_fields_too()
+    {
+        (Key Key, string Spoiled, string Message)[] cases =
+        [
+            (Key.A, "input_col", UIEditorCreate.FillInMessage),
+            (Key.S, "input_manualListCount", UIEditorCreate.FillInMessage),
+            (Key.X, "input_AutoLoopCount", UIEditorCreate.EnterCountMessage),
+        ];
+        foreach (var (key, spoiled, message) in cases)
+        {
+            FillAll();
+            Fill(Create + "/" + spoiled, string.Empty);
+            Unfocus(Create);
+            Press(key);
+            Assert.Equal(message, Log);
+            AssertNothingStarted();
+        }
+    }
+
+    [Fact]
+    public void Tab_walks_the_manual_fields_in_the_designers_order_and_wraps()
+    {
+        Fill(Create + "/input_col", "5");
+        var order = new List<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            Press(Key.Tab);
+            order.Add(Host.Engine.Ui.Focused!.Object.Name);
+        }
+
+        Assert.Equal(["input_row", "input_manualLevel", "input_blockCount", "input_loopCount", "input_manualListCount", "input_col"], order);
+    }
+
+    private void FillAll()
+    {
+        foreach (var (field, value) in GoodFields)
+        {
+            Host.Scene.Find(EditorUIManager.CanvasName)!.Transform.Find(Create + "/" + field)!.Object.GetComponent<InputField>()!.Text = value;
+        }
+    }
+
+    private static void AssertNothingStarted()
+    {
+        Assert.True(Panels.uiEditorCreate!.Object.ActiveSelf);
+        Assert.True(Panels.uiEditorSaveLoad!.Object.ActiveSelf);
+    }
+}
