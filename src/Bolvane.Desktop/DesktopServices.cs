@@ -42,8 +42,10 @@ internal static class DesktopServices
             engineOptions.Device = new DesktopDeviceInfo(dataDirectory, log, userCulture);
         }
 
-        engineOptions.Services.Settings = ServiceSettings.LoadFiles(
-            Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log);
+        var store = Platform.Store.LocalStore.Open(dataDirectory, log);
+        engineOptions.Services.Store = store;
+        engineOptions.Services.Settings = store.PublishPublicKey(ServiceSettings.LoadFiles(
+            Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log));
         log.Engine($"Scene '{options.Scene}', seed {seed}, data folder {dataDirectory ?? "(none)"}");
         return engineOptions;
     }

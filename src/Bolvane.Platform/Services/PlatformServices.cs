@@ -1,3 +1,4 @@
+using Bolvane.Platform.Store;
 using Bolvane.Platform.Web;
 
 namespace Bolvane.Platform;
@@ -6,6 +7,9 @@ namespace Bolvane.Platform;
 public sealed class PlatformServices
 {
     public IWebTransport Web { get; set; } = new FakeWebTransport();
+
+    /// <summary>The store purchase service; by default a stand-in that keeps everything in memory.</summary>
+    public IStoreService Store { get; set; } = LocalStore.InMemory();
 
     /// <summary>Keys, identifiers and addresses of every service; empty means unconfigured.</summary>
     public ServiceSettings Settings { get; set; } = ServiceSettings.Empty;
