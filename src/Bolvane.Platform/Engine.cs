@@ -136,14 +136,17 @@ public sealed class Engine : IDisposable
             return;
         }
 
-        Time.Advance(realDeltaSeconds);
+        // Overlays count real time; while one covers the game, the game's frame time stands still and it sees no input.
+        var sample = inputSource.Sample();
+        var covered = Services.BeginFrame(realDeltaSeconds, sample, Screen);
+        Time.Advance(covered ? 0f : realDeltaSeconds);
         var dt = Time.DeltaTime;
         while (posted.TryDequeue(out var action))
         {
             Invoke(action, static a => a());
         }
 
-        Input.Advance(inputSource.Sample());
+        Input.Advance(covered ? sample with { PointerHeld = false, KeysHeld = KeySet.None, Typed = string.Empty } : sample);
         Assets.CompletePending(Time.FrameCount);
         Behaviours.RunStarts();
 

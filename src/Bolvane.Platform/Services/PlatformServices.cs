@@ -1,3 +1,5 @@
+using Bolvane.Platform.Input;
+using Bolvane.Platform.Overlays;
 using Bolvane.Platform.Store;
 using Bolvane.Platform.Web;
 
@@ -13,4 +15,17 @@ public sealed class PlatformServices
 
     /// <summary>Keys, identifiers and addresses of every service; empty means unconfigured.</summary>
     public ServiceSettings Settings { get; set; } = ServiceSettings.Empty;
+
+    /// <summary>Full-window overlays and edge strips the services show over the game (advertisements, store dialogs).</summary>
+    public OverlayStack Overlays { get; } = new();
+
+    /// <summary>
+    /// Runs the services that live on real time, once per engine frame before the game's part of it. True while an
+    /// overlay covers the game: the frame's game time is then zero and its input is withheld.
+    /// </summary>
+    internal bool BeginFrame(float realSeconds, in InputSample sample, ScreenInfo screen)
+    {
+        Overlays.Advance(realSeconds);
+        return Overlays.TakePointer(sample, screen.Width, screen.Height);
+    }
 }
