@@ -9,4 +9,7 @@ public sealed class PlatformServices
 
     /// <summary>Keys, identifiers and addresses of every service; empty means unconfigured.</summary>
     public ServiceSettings Settings { get; set; } = ServiceSettings.Empty;
+
+    /// <summary>Where the publisher keeps the user's consent record; in memory unless the host gives a real one.</summary>
+    public ICloudDatabase CloudDatabase { get; set; } = new RecordingCloudDatabase();
 }
