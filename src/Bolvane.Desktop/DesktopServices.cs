@@ -2,6 +2,7 @@ using System.Globalization;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Storage;
+using Bolvane.Platform.Web;
 
 namespace Bolvane.Desktop;
 
@@ -40,8 +41,10 @@ internal static class DesktopServices
             log.AddSink(new FileLogSink(dataDirectory));
             engineOptions.Settings = scene.KeepsProgress ? new FileSettingsStore(dataDirectory, log) : new MemorySettingsStore();
             engineOptions.Device = new DesktopDeviceInfo(dataDirectory, log, userCulture);
+            engineOptions.Services.CloudDatabase = new FileCloudDatabase(dataDirectory);
         }
 
+        engineOptions.Services.Web = new HttpWebTransport(log);
         var store = Platform.Store.LocalStore.Open(dataDirectory, log);
         engineOptions.Services.Store = store;
         engineOptions.Services.Settings = store.PublishPublicKey(ServiceSettings.LoadFiles(

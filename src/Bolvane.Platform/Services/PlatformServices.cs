@@ -28,4 +28,7 @@ public sealed class PlatformServices
         Overlays.Advance(realSeconds);
         return Overlays.TakePointer(sample, screen.Width, screen.Height);
     }
+
+    /// <summary>Where the publisher keeps the user's consent record; in memory unless the host gives a real one.</summary>
+    public ICloudDatabase CloudDatabase { get; set; } = new RecordingCloudDatabase();
 }
