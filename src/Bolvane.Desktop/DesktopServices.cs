@@ -3,6 +3,7 @@ using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Storage;
+using Bolvane.Platform.Web;
 
 namespace Bolvane.Desktop;
 
@@ -41,12 +42,16 @@ internal static class DesktopServices
             log.AddSink(new FileLogSink(dataDirectory));
             engineOptions.Settings = scene.KeepsProgress ? new FileSettingsStore(dataDirectory, log) : new MemorySettingsStore();
             engineOptions.Device = new DesktopDeviceInfo(dataDirectory, log, userCulture);
+            engineOptions.Services.CloudDatabase = new FileCloudDatabase(dataDirectory);
             var firstLaunch = !File.Exists(Path.Combine(dataDirectory, AnalyticsRecorder.DefaultFileName));
             engineOptions.Services.Analytics = new AnalyticsServices(new AnalyticsRecorder(dataDirectory, log), firstLaunch);
         }
 
-        var serviceSettings = ServiceSettings.LoadFiles(
-            Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log);
+        engineOptions.Services.Web = new HttpWebTransport(log);
+        var store = Platform.Store.LocalStore.Open(dataDirectory, log);
+        engineOptions.Services.Store = store;
+        var serviceSettings = store.PublishPublicKey(ServiceSettings.LoadFiles(
+            Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log));
 
         // Offline, the advertising stand-in fails every load, as the SDK does without a network.
         engineOptions.Services.Settings = options.Offline ? serviceSettings.With(Platform.Ads.AdNetwork.OfflineKey, "true") : serviceSettings;

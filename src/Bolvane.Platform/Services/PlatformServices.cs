@@ -3,17 +3,26 @@ using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Input;
 using Bolvane.Platform.Notifications;
 using Bolvane.Platform.Overlays;
+using Bolvane.Platform.Store;
 using Bolvane.Platform.Web;
 
 namespace Bolvane.Platform;
 
-/// <summary>The SDK-shaped services the game reaches through the layer. Advertising, analytics, notifications and store join here with their stand-ins.</summary>
+/// <summary>The SDK-shaped services the game reaches through the layer, each with a local stand-in by default.</summary>
 public sealed class PlatformServices
 {
+    public PlatformServices() => Ads = new AdNetwork(Overlays, () => Settings);
+
     public IWebTransport Web { get; set; } = new FakeWebTransport();
 
     /// <summary>Keys, identifiers and addresses of every service; empty means unconfigured.</summary>
     public ServiceSettings Settings { get; set; } = ServiceSettings.Empty;
+
+    /// <summary>The store purchase service; by default a stand-in that keeps everything in memory.</summary>
+    public IStoreService Store { get; set; } = LocalStore.InMemory();
+
+    /// <summary>Where the publisher keeps the user's consent record; in memory unless the host gives a real one.</summary>
+    public ICloudDatabase CloudDatabase { get; set; } = new RecordingCloudDatabase();
 
     /// <summary>The analytics, app-events, attribution and ad-revenue back-ends, recording into one recorder.</summary>
     public AnalyticsServices Analytics { get; set; } = new();
@@ -21,20 +30,18 @@ public sealed class PlatformServices
     /// <summary>The system's local notifications.</summary>
     public ILocalNotifications Notifications { get; set; } = new RecordingNotifications();
 
-    /// <summary>The stand-ins in place when the engine is made answer through it.</summary>
-    internal void Attach(Engine engine)
-    {
-        Analytics.Attach(engine);
-        (Notifications as RecordingNotifications)?.Attach(engine);
-    }
-
     /// <summary>Full-window overlays and edge strips the services show over the game (advertisements, store dialogs).</summary>
     public OverlayStack Overlays { get; } = new();
 
     /// <summary>The advertising SDK; its stand-in shows ads through <see cref="Overlays"/> and reads <see cref="Settings"/>.</summary>
     public AdNetwork Ads { get; set; }
 
-    public PlatformServices() => Ads = new AdNetwork(Overlays, () => Settings);
+    /// <summary>The stand-ins in place when the engine is made answer through it.</summary>
+    internal void Attach(Engine engine)
+    {
+        Analytics.Attach(engine);
+        (Notifications as RecordingNotifications)?.Attach(engine);
+    }
 
     /// <summary>
     /// Runs the services that live on real time, once per engine frame before the game's part of it. True while an

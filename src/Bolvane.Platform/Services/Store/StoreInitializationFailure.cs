@@ -1,0 +1,8 @@
+namespace Bolvane.Platform.Store;
+
+/// <summary>Why the store could not start.</summary>
+public enum StoreInitializationFailure
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+}

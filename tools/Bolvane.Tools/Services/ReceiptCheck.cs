@@ -1,0 +1,7 @@
+namespace Bolvane.Tools.Services;
+
+/// <summary>
+/// How the validation service tells a genuine store receipt: the product it vouches for, or null when the receipt is
+/// not one the store signed. The default checks the store's signature against its public key.
+/// </summary>
+public delegate string? ReceiptCheck(string receipt);
