@@ -20,6 +20,9 @@ public sealed partial class MapGenerator
     /// <summary>A mirrored map's first walk makes this many times the drawn rolls.</summary>
     public const int MirroredLoopFactor = 3;
 
+    /// <summary>The state cap of the exact trap search for candidates the stop-graph rule cannot prove.</summary>
+    public const int TrapSearchStateCap = 100_000;
+
     private readonly IRandom random;
     private readonly StringBuilder text = new();
     private readonly TblMapDatas candidate = new();
@@ -319,12 +322,26 @@ public sealed partial class MapGenerator
         candidate.row = Row;
         candidate.startPoint = StartPoint;
         candidate.mapDatas = MapDatasAscending();
-        if (!MazeSolver.IsTrapFreeByStopGraph(candidate, out var solvable, out var reason))
+        if (MazeSolver.IsTrapFreeByStopGraph(candidate, out var solvable, out var reason))
         {
-            return Refuse(solvable ? GenerationOutcome.NotTrapFree : GenerationOutcome.Unsolvable, reason);
+            return Refuse(GenerationOutcome.Generated);
         }
 
-        return Refuse(GenerationOutcome.Generated);
+        if (!solvable)
+        {
+            return Refuse(GenerationOutcome.Unsolvable, reason);
+        }
+
+        // The stop-graph rule is sufficient, not necessary; the state search settles the rest exactly.
+        var proof = MazeSolver.Solve(candidate, TrapSearchStateCap);
+        if (proof.TrapFree)
+        {
+            return Refuse(GenerationOutcome.Generated);
+        }
+
+        return Refuse(GenerationOutcome.NotTrapFree, proof.StatesSearched >= TrapSearchStateCap
+            ? $"trap-freedom is not proved within {TrapSearchStateCap} states ({reason})"
+            : "some swipe sequence leaves the ball where the floor can no longer be finished, so a player can get stuck");
     }
 
     private string MapDatasAscending()
