@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Storage;
@@ -42,6 +43,8 @@ internal static class DesktopServices
             engineOptions.Settings = scene.KeepsProgress ? new FileSettingsStore(dataDirectory, log) : new MemorySettingsStore();
             engineOptions.Device = new DesktopDeviceInfo(dataDirectory, log, userCulture);
             engineOptions.Services.CloudDatabase = new FileCloudDatabase(dataDirectory);
+            var firstLaunch = !File.Exists(Path.Combine(dataDirectory, AnalyticsRecorder.DefaultFileName));
+            engineOptions.Services.Analytics = new AnalyticsServices(new AnalyticsRecorder(dataDirectory, log), firstLaunch);
         }
 
         engineOptions.Services.Web = new HttpWebTransport(log);

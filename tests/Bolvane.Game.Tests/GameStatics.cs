@@ -19,5 +19,6 @@ internal static class GameStatics
         PlayLinks.Current = new UnlinkedPlayLinks();
         PlayerController.ClearSwipeHandlers();
         PlayerController.minDistanceForSwipe = 0;
+        AnalyticsFanOut.Context = new DeviceAnalyticsContext();
     }
 }

@@ -1,4 +1,6 @@
+using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.Notifications;
 using Bolvane.Platform.Overlays;
 using Bolvane.Platform.Store;
 using Bolvane.Platform.Web;
@@ -31,4 +33,10 @@ public sealed class PlatformServices
 
     /// <summary>Where the publisher keeps the user's consent record; in memory unless the host gives a real one.</summary>
     public ICloudDatabase CloudDatabase { get; set; } = new RecordingCloudDatabase();
+
+    /// <summary>The analytics, app-events, attribution and ad-revenue back-ends, recording into one recorder.</summary>
+    public AnalyticsServices Analytics { get; set; } = new();
+
+    /// <summary>The system's local notifications.</summary>
+    public ILocalNotifications Notifications { get; set; } = new RecordingNotifications();
 }

@@ -1,0 +1,36 @@
+namespace Bolvane.Platform.Analytics;
+
+/// <summary>
+/// The analytics back-ends the game talks to, all recording into one <see cref="Recorder"/>. The default keeps
+/// records in memory only; a desktop build gives a recorder that also writes the events log.
+/// </summary>
+public sealed class AnalyticsServices
+{
+    public AnalyticsServices()
+        : this(new AnalyticsRecorder(), firstLaunch: true)
+    {
+    }
+
+    /// <summary>Back-ends recording into <paramref name="recorder"/>; attribution reports "is_first_launch" as <paramref name="firstLaunch"/>.</summary>
+    public AnalyticsServices(AnalyticsRecorder recorder, bool firstLaunch)
+    {
+        Recorder = recorder;
+        ProductAnalytics = new RecordingProductAnalytics(recorder);
+        MobileAnalytics = new RecordingMobileAnalytics(recorder);
+        AppEvents = new RecordingAppEvents(recorder);
+        Attribution = new RecordingAttribution(recorder, firstLaunch);
+        AdRevenue = new RecordingAdRevenueTracker(recorder);
+    }
+
+    public AnalyticsRecorder Recorder { get; }
+
+    public IProductAnalytics ProductAnalytics { get; set; }
+
+    public IMobileAnalytics MobileAnalytics { get; set; }
+
+    public IAppEvents AppEvents { get; set; }
+
+    public IAttribution Attribution { get; set; }
+
+    public IAdRevenueTracker AdRevenue { get; set; }
+}
