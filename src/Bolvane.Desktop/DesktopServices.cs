@@ -49,6 +49,7 @@ internal static class DesktopServices
 
         engineOptions.Services.Web = new HttpWebTransport(log);
         var store = Platform.Store.LocalStore.Open(dataDirectory, log);
+        store.AskPlayer = new Platform.Store.StorePurchaseDialog(engineOptions.Services.Overlays).Ask;
         engineOptions.Services.Store = store;
         engineOptions.Services.Settings = store.PublishPublicKey(ServiceSettings.LoadFiles(
             Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log));

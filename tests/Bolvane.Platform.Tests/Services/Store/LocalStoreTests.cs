@@ -113,6 +113,41 @@ public sealed class LocalStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData(StorePurchaseDialog.BuyLabel, "process game.noads")]
+    [InlineData(StorePurchaseDialog.CancelLabel, "failed game.noads UserCancelled")]
+    [InlineData(null, "failed game.noads UserCancelled")]
+    public void TheDialogCoversTheGameUntilThePlayerAnswersOnce(string? press, string answer)
+    {
+        var store = LocalStore.InMemory();
+        var (host, _, listener) = Started(store);
+        using (host)
+        {
+            var overlays = host.Options.Services.Overlays;
+            store.AskPlayer = new StorePurchaseDialog(overlays).Ask;
+            store.InitiatePurchase(store.FindProduct(NoAds)!);
+            host.StepFrames(3);
+
+            var window = overlays.Top!;
+            Assert.Equal((StorePurchaseDialog.Title, $"{NoAds}\n0.99 USD"), (window.Title, window.Text));
+            Assert.True(overlays.CoversGame);
+            Assert.Equal(["initialised"], listener.Calls);
+
+            if (press is null)
+            {
+                window.Close();
+            }
+            else
+            {
+                Assert.True(overlays.Press(press));
+            }
+
+            host.StepFrames(2);
+            Assert.Null(overlays.Top);
+            Assert.Equal(["initialised", answer], listener.Calls);
+        }
+    }
+
+    [Theory]
     [InlineData(StoreOutcome.Interrupt, PurchaseProcessingResult.Complete)]
     [InlineData(StoreOutcome.Succeed, PurchaseProcessingResult.Pending)]
     public void PaidPurchasesThatWereNotConfirmedComeBackAtTheNextStartUntilConfirmed(StoreOutcome outcome, PurchaseProcessingResult firstAnswer)
