@@ -1,14 +1,11 @@
 using Bolvane.Platform;
 
 /// <summary>
-/// The facade's build settings, read from the one settings source (<see cref="Runtime.Services"/>): addresses,
-/// identifiers and the receipt service's credentials. Values are never written to a log.
+/// The facade's build settings, read from the one settings source (<see cref="Runtime.Services"/>): addresses
+/// and the receipt service's credentials (the back-ends' keys are the analytics settings). Values are never written to a log.
 /// </summary>
 public sealed class Vk_AppHelper_Setting
 {
-    public const string PackageNameKey = "publisher.packageName";
-    public const string AttributionDevKeyKey = "publisher.attributionDevKey";
-    public const string IosAppIdKey = "publisher.iosAppId";
     public const string DatabaseUrlKey = "publisher.databaseUrl";
     public const string ReceiptClientKeyKey = "publisher.receiptClientKey";
     public const string ReceiptClientSecretKey = "publisher.receiptClientSecret";
@@ -17,14 +14,6 @@ public sealed class Vk_AppHelper_Setting
     public const string ReceiptVerifyPathKey = "publisher.receiptVerifyPath";
     public const string ReceiptUrlIosKey = "publisher.receiptUrlIos";
     public const string ReceiptVerifyPathIosKey = "publisher.receiptVerifyPathIos";
-
-    /// <summary>The app's store package identifier.</summary>
-    public string PackageName { get; init; } = "";
-
-    /// <summary>The attribution back-end's dev key.</summary>
-    public string AttributionDevKey { get; init; } = "";
-
-    public string IOS_AppID { get; init; } = "";
 
     /// <summary>The cloud database; empty means there is none.</summary>
     public string Url_DB { get; init; } = "";
@@ -51,9 +40,6 @@ public sealed class Vk_AppHelper_Setting
     /// <summary>The values as they stand in <paramref name="settings"/>; a missing key is "".</summary>
     public static Vk_AppHelper_Setting From(ServiceSettings settings) => new()
     {
-        PackageName = settings.Get(PackageNameKey),
-        AttributionDevKey = settings.Get(AttributionDevKeyKey),
-        IOS_AppID = settings.Get(IosAppIdKey),
         Url_DB = settings.Get(DatabaseUrlKey),
         IAP_SRV_ClientKey = settings.Get(ReceiptClientKeyKey),
         IAP_SRV_ClientSecret = settings.Get(ReceiptClientSecretKey),
