@@ -52,7 +52,7 @@ internal static class DesktopServices
         store.AskPlayer = new Platform.Store.StorePurchaseDialog(engineOptions.Services.Overlays).Ask;
         engineOptions.Services.Store = store;
         engineOptions.Services.Settings = store.PublishPublicKey(ServiceSettings.LoadFiles(
-            Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log));
+            Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log), log);
         log.Engine($"Scene '{options.Scene}', seed {seed}, data folder {dataDirectory ?? "(none)"}");
         return engineOptions;
     }

@@ -184,7 +184,8 @@ public sealed class LocalStoreTests : IDisposable
     public void TheConfiguredPublicKeyDecidesTheLocalCheckAndThePrivateKeyStaysInTheStoresFolder()
     {
         var store = LocalStore.Open(dataDirectory, new RecordingLog());
-        var published = store.PublishPublicKey(ServiceSettings.Empty);
+        var log = new RecordingLog();
+        var published = store.PublishPublicKey(ServiceSettings.Empty, log);
         Assert.Equal(store.PublicKey, published.Get(LocalStore.PublicKeySetting));
         var pem = File.ReadAllText(Path.Combine(dataDirectory, LocalStore.FolderName, StoreSigningKey.FileName));
         Assert.Contains("PRIVATE KEY", pem, StringComparison.Ordinal);
@@ -198,7 +199,9 @@ public sealed class LocalStoreTests : IDisposable
             store.InitiatePurchase(product);
             host.Step();
 
-            Assert.Equal(otherKey.PublicKey, store.PublishPublicKey(host.Options.Services.Settings).Get(LocalStore.PublicKeySetting));
+            Assert.Empty(log.Entries);
+            Assert.Equal(otherKey.PublicKey, store.PublishPublicKey(host.Options.Services.Settings, log).Get(LocalStore.PublicKeySetting));
+            Assert.Single(log.Entries);
             Assert.False(store.CheckReceipt(NoAds, product.receipt!));
             Assert.NotNull(StoreReceipt.Verify(product.receipt!, store.PublicKey));
         }
