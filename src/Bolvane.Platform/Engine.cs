@@ -40,6 +40,7 @@ public sealed class Engine : IDisposable
         Audio = options.Audio;
         Vibration = options.Vibration;
         Services = options.Services;
+        Services.Attach(this);
         (Assets as AssetStore)?.Attach(this);
         Screen.Set(options.ScreenWidth, options.ScreenHeight);
         Scene = new Scene(this);

@@ -39,4 +39,11 @@ public sealed class PlatformServices
 
     /// <summary>The system's local notifications.</summary>
     public ILocalNotifications Notifications { get; set; } = new RecordingNotifications();
+
+    /// <summary>The stand-ins in place when the engine is made answer through it.</summary>
+    internal void Attach(Engine engine)
+    {
+        Analytics.Attach(engine);
+        (Notifications as RecordingNotifications)?.Attach(engine);
+    }
 }

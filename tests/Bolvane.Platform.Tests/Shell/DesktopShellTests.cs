@@ -12,6 +12,7 @@ public sealed class DesktopShellTests
     [InlineData("https://store.example/app?id=1", "https://store.example/app?id=1")]
     [InlineData("http://example.org/terms", "http://example.org/terms")]
     [InlineData("mailto:help@example.org?subject=Hi%20there&body=-vn:1.0", "mailto:help@example.org?subject=Hi%20there&body=-vn:1.0")]
+    [InlineData("mailto:help@example.org?subject=%5BBolvane%5D%20u&body=-model%3A%20X%26cc%3Da%40b%3C%2Fbr%3E%E2%80%BB", "mailto:help@example.org?subject=%5BBolvane%5D%20u&body=-model%3A%20X%26cc%3Da%40b%3C%2Fbr%3E%E2%80%BB")]
     public void Web_and_mail_addresses_go_to_the_default_handler_as_one_argument(string url, string argument)
     {
         var shell = new DesktopShell(log, launched.Add);

@@ -6,6 +6,8 @@ namespace Bolvane.Platform.Analytics;
 /// </summary>
 public sealed class AnalyticsServices
 {
+    private readonly EngineLink link = new();
+
     public AnalyticsServices()
         : this(new AnalyticsRecorder(), firstLaunch: true)
     {
@@ -15,11 +17,11 @@ public sealed class AnalyticsServices
     public AnalyticsServices(AnalyticsRecorder recorder, bool firstLaunch)
     {
         Recorder = recorder;
-        ProductAnalytics = new RecordingProductAnalytics(recorder);
-        MobileAnalytics = new RecordingMobileAnalytics(recorder);
-        AppEvents = new RecordingAppEvents(recorder);
-        Attribution = new RecordingAttribution(recorder, firstLaunch);
-        AdRevenue = new RecordingAdRevenueTracker(recorder);
+        ProductAnalytics = new RecordingProductAnalytics(recorder, link);
+        MobileAnalytics = new RecordingMobileAnalytics(recorder, link);
+        AppEvents = new RecordingAppEvents(recorder, link);
+        Attribution = new RecordingAttribution(recorder, firstLaunch, link);
+        AdRevenue = new RecordingAdRevenueTracker(recorder, link);
     }
 
     public AnalyticsRecorder Recorder { get; }
@@ -33,4 +35,7 @@ public sealed class AnalyticsServices
     public IAttribution Attribution { get; set; }
 
     public IAdRevenueTracker AdRevenue { get; set; }
+
+    /// <summary>The stand-ins made here answer on <paramref name="engine"/>'s main thread and write to its log.</summary>
+    internal void Attach(Engine engine) => link.Attach(engine);
 }

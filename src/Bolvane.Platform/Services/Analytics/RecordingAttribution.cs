@@ -4,20 +4,28 @@ namespace Bolvane.Platform.Analytics;
 /// The attribution stand-in: events (text values) and the customer user id go to the recorder; a start with a dev key
 /// delivers <see cref="ConversionData"/> to the listener once, on the main thread of a later frame.
 /// </summary>
-public sealed class RecordingAttribution(AnalyticsRecorder recorder, bool firstLaunch) : IAttribution
+public sealed class RecordingAttribution : IAttribution
 {
     public const string NoDevKeyError = "no dev key";
 
+    private readonly AnalyticsRecorder recorder;
+    private readonly EngineLink link;
     private string devKey = "";
 
-    public RecordingAttribution(AnalyticsRecorder recorder)
-        : this(recorder, firstLaunch: true)
+    public RecordingAttribution(AnalyticsRecorder recorder, bool firstLaunch)
+        : this(recorder, firstLaunch, new EngineLink())
     {
     }
 
+    internal RecordingAttribution(AnalyticsRecorder recorder, bool firstLaunch, EngineLink link)
+    {
+        this.recorder = recorder;
+        this.link = link;
+        ConversionData = $$"""{"af_status":"Organic","is_first_launch":"{{(firstLaunch ? "true" : "false")}}","media_source":"organic"}""";
+    }
+
     /// <summary>The conversion data the start delivers: an organic install, first launch as given at creation.</summary>
-    public string ConversionData { get; set; } =
-        $$"""{"af_status":"Organic","is_first_launch":"{{(firstLaunch ? "true" : "false")}}","media_source":"organic"}""";
+    public string ConversionData { get; set; }
 
     public string AppId { get; private set; } = "";
 
@@ -40,14 +48,14 @@ public sealed class RecordingAttribution(AnalyticsRecorder recorder, bool firstL
 
         if (this.devKey.Length == 0)
         {
-            Runtime.Log.EngineError("[Attribution] The dev key setting is empty; attribution does not start.");
-            MainThreadCompletion.Complete(() => listener.OnConversionDataFail(NoDevKeyError));
+            link.Log?.EngineError("[Attribution] The dev key setting is empty; attribution does not start.");
+            link.CompleteFromWorker(() => listener.OnConversionDataFail(NoDevKeyError));
             return;
         }
 
         IsStarted = true;
         var data = ConversionData;
-        MainThreadCompletion.Complete(() => listener.OnConversionDataSuccess(data));
+        link.CompleteFromWorker(() => listener.OnConversionDataSuccess(data));
     }
 
     public void SendEvent(string name, IReadOnlyList<KeyValuePair<string, string>> values)

@@ -4,10 +4,24 @@ namespace Bolvane.Platform.Analytics;
 /// The mobile analytics stand-in: the dependency check answers from a worker on the main thread of a later frame;
 /// events, properties and ids go to the recorder; the crash reporter's user id is recorded under its own back-end.
 /// </summary>
-public sealed class RecordingMobileAnalytics(AnalyticsRecorder recorder) : IMobileAnalytics
+public sealed class RecordingMobileAnalytics : IMobileAnalytics
 {
     public const string AvailableStatus = "Available";
     public const string UnavailableStatus = "UnavailableMissing";
+
+    private readonly AnalyticsRecorder recorder;
+    private readonly EngineLink link;
+
+    public RecordingMobileAnalytics(AnalyticsRecorder recorder)
+        : this(recorder, new EngineLink())
+    {
+    }
+
+    internal RecordingMobileAnalytics(AnalyticsRecorder recorder, EngineLink link)
+    {
+        this.recorder = recorder;
+        this.link = link;
+    }
 
     /// <summary>What the next dependency check answers (tests turn it off).</summary>
     public bool DependenciesAvailable { get; set; } = true;
@@ -19,7 +33,7 @@ public sealed class RecordingMobileAnalytics(AnalyticsRecorder recorder) : IMobi
     public void CheckDependencies(Action<bool, string> done)
     {
         var available = DependenciesAvailable;
-        MainThreadCompletion.Complete(() => done(available, available ? AvailableStatus : UnavailableStatus));
+        link.CompleteFromWorker(() => done(available, available ? AvailableStatus : UnavailableStatus));
     }
 
     public void SetCollectionEnabled(bool enabled) => CollectionEnabled = enabled;

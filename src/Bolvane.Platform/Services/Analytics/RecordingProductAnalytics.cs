@@ -6,8 +6,22 @@ namespace Bolvane.Platform.Analytics;
 /// The product-analytics stand-in: every event, property and user id goes to the recorder. A key of the wrong form is
 /// reported once (without the key) and events are still recorded, as the game sent them.
 /// </summary>
-public sealed partial class RecordingProductAnalytics(AnalyticsRecorder recorder) : IProductAnalytics
+public sealed partial class RecordingProductAnalytics : IProductAnalytics
 {
+    private readonly AnalyticsRecorder recorder;
+    private readonly EngineLink link;
+
+    public RecordingProductAnalytics(AnalyticsRecorder recorder)
+        : this(recorder, new EngineLink())
+    {
+    }
+
+    internal RecordingProductAnalytics(AnalyticsRecorder recorder, EngineLink link)
+    {
+        this.recorder = recorder;
+        this.link = link;
+    }
+
     /// <summary>True once <see cref="Initialize"/> was given a key of the right form.</summary>
     public bool IsInitialized { get; private set; }
 
@@ -18,18 +32,18 @@ public sealed partial class RecordingProductAnalytics(AnalyticsRecorder recorder
     public void Initialize(string apiKey)
     {
         IsInitialized = ApiKeyForm().IsMatch(apiKey ?? "");
-        if (!IsInitialized && Runtime.HasEngine)
+        if (!IsInitialized)
         {
-            Runtime.Log.EngineError("[ProductAnalytics] The API key setting is not 32 lower-case hexadecimal characters.");
+            link.Log?.EngineError("[ProductAnalytics] The API key setting is not 32 lower-case hexadecimal characters.");
         }
     }
 
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> properties)
     {
         recorder.Record(AnalyticsRecord.Event(AnalyticsBackend.ProductAnalytics, name, properties));
-        if (LoggingEnabled && Runtime.HasEngine)
+        if (LoggingEnabled)
         {
-            Runtime.Log.Debug($"[ProductAnalytics] Event {name}, {properties.Count} properties");
+            link.Log?.Debug($"[ProductAnalytics] Event {name}, {properties.Count} properties");
         }
     }
 

@@ -6,6 +6,7 @@ namespace Bolvane.Platform.Notifications;
 /// </summary>
 public sealed class RecordingNotifications : ILocalNotifications
 {
+    private readonly EngineLink link = new();
     private readonly Lock gate = new();
     private readonly Dictionary<int, LocalNotification> pending = [];
     private readonly List<LocalNotification> sent = [];
@@ -64,11 +65,7 @@ public sealed class RecordingNotifications : ILocalNotifications
         Log("[Notifications] Shown notifications cleared");
     }
 
-    private static void Log(string line)
-    {
-        if (Runtime.HasEngine)
-        {
-            Runtime.Log.Engine(line);
-        }
-    }
+    internal void Attach(Engine engine) => link.Attach(engine);
+
+    private void Log(string line) => link.Log?.Engine(line);
 }

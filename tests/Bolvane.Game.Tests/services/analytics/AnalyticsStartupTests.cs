@@ -45,7 +45,14 @@ public sealed class AnalyticsStartupTests : AnalyticsTest
 
         AnalyticsStartup.StartAttribution(listener);
         AnalyticsStartup.StartAdRevenueTracker("device-9");
-        Host.RunUntil(() => listener.Data.Count > 0, maxFrames: 200);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (listener.Data.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            // The stand-in answers from the thread pool, so real time must pass between frames.
+            Thread.Sleep(1);
+            Host.Step();
+        }
+
 
         var attribution = (RecordingAttribution)Analytics.Attribution;
         Assert.True(attribution.IsStarted);
