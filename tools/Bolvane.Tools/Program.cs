@@ -1,6 +1,12 @@
 using Bolvane.Tools;
 using Bolvane.Tools.ProtoMaps;
+using Bolvane.Tools.Services;
 using Bolvane.Tools.Tables;
+
+if (args is ["services", .. var servicesArgs])
+{
+    return ServicesCommand.Run(servicesArgs);
+}
 
 if (args is ["protomap", .. var protoArgs])
 {

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 /// <summary>
@@ -18,7 +17,7 @@ public static class ReceiptValidationAnswer
     /// <summary>(true, "SUCCESS") for a valid answer for <paramref name="productId"/>, otherwise false with the reason.</summary>
     public static (bool Valid, string Text) Read(object? answer, string productId)
     {
-        if (TextOf((answer as JsonObject)?["resultCode"]) is not { } resultCode)
+        if (JsonText.Of((answer as JsonObject)?["resultCode"]) is not { } resultCode)
         {
             return (false, NoResultCode);
         }
@@ -33,7 +32,7 @@ public static class ReceiptValidationAnswer
             return (false, NoData);
         }
 
-        return TextOf(entry["result"]) switch
+        return JsonText.Of(entry["result"]) switch
         {
             null => (false, NoResult),
             "OK" => (true, Success),
@@ -50,7 +49,7 @@ public static class ReceiptValidationAnswer
             case JsonArray list:
                 foreach (var item in list)
                 {
-                    if (item is JsonObject entry && TextOf(entry["inappId"]) == productId)
+                    if (item is JsonObject entry && JsonText.Of(entry["inappId"]) == productId)
                     {
                         return entry;
                     }
@@ -61,15 +60,4 @@ public static class ReceiptValidationAnswer
                 return null;
         }
     }
-
-    /// <summary>A string's text or a number's digits; null for anything else.</summary>
-    private static string? TextOf(JsonNode? node) =>
-        node is JsonValue value
-            ? value.GetValueKind() switch
-            {
-                JsonValueKind.String => value.GetValue<string>(),
-                JsonValueKind.Number => value.ToJsonString(),
-                _ => null,
-            }
-            : null;
 }

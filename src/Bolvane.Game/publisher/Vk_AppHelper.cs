@@ -89,6 +89,7 @@ public sealed partial class Vk_AppHelper : MnSingleton<Vk_AppHelper>
         dayFromInstall = ReadDaysFromInstall(storeWhenMissing: true);
         list_isoGDPR.Clear();
         list_isoGDPR.AddRange(GdprCountries);
+        AnalyticsFanOut.Context = this;
         if (isStart)
         {
             _callback?.Invoke();
@@ -269,10 +270,7 @@ public sealed partial class Vk_AppHelper : MnSingleton<Vk_AppHelper>
         path.Length == 0 ? address : address.TrimEnd('/') + "/" + path.TrimStart('/');
 
     /// <summary>The "unixtime" of a world-time answer as text, when it is a number or a string.</summary>
-    private static string? UnixTimeText(object? data) =>
-        data is JsonObject answer && answer["unixtime"] is JsonValue value
-            ? value.TryGetValue<string>(out var text) ? text : value.ToJsonString()
-            : null;
+    private static string? UnixTimeText(object? data) => JsonText.Of((data as JsonObject)?["unixtime"]);
 
     private int ReadDaysFromInstall(bool storeWhenMissing)
     {

@@ -4,7 +4,7 @@ using Bolvane.Platform;
 /// The facade's build settings, read from the one settings source (<see cref="Runtime.Services"/>): addresses
 /// and the receipt service's credentials (the back-ends' keys are the analytics settings). Values are never written to a log.
 /// </summary>
-public sealed class Vk_AppHelper_Setting
+public sealed record Vk_AppHelper_Setting
 {
     public const string DatabaseUrlKey = "publisher.databaseUrl";
     public const string ReceiptClientKeyKey = "publisher.receiptClientKey";

@@ -70,5 +70,23 @@ public sealed class ReceiptValidationRequestTests : PublisherTest
         Assert.Equal(sent, Vk_AppHelper.WithScheme(given));
     }
 
+    [Fact]
+    public void Every_address_comes_from_the_settings_source_and_its_environment_override()
+    {
+        var settings = ServiceSettings.Load(
+            [("defaults", """{"publisher.worldTimeUrl":"time.example/now","publisher.receiptUrl":"a.example","publisher.receiptVerifyPath":"/v"}""")],
+            new Dictionary<string, string> { ["BOLVANE_PUBLISHER_WORLDTIMEURL"] = "time.other/now" },
+            new RecordingLog());
+        using var host = new Bolvane.Platform.Testing.HeadlessHost(o => o.Services.Settings = settings);
+        var helper = new SceneObject("helper").AddComponent<Vk_AppHelper>();
+        helper.InitHelper(false, null);
+
+        helper.LoadWorldTime();
+        helper.IAP_ValidateReceiptServer(Product, "r", Record);
+        host.StepFrames(3);
+
+        Assert.Equal(["https://time.other/now", "https://a.example/v"], host.Web.Requests.Select(r => r.Url));
+    }
+
     private void Record(bool ok, string text) => answers.Add((ok, text));
 }

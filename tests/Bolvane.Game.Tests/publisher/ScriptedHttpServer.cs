@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Bolvane.Game.Tests.publisher;
@@ -16,7 +15,7 @@ internal sealed class ScriptedHttpServer : IDisposable
 
     public ScriptedHttpServer()
     {
-        Url = $"http://127.0.0.1:{FreePort()}/";
+        Url = $"http://127.0.0.1:{LoopbackPort.Free()}/";
         listener.Prefixes.Add(Url);
         listener.Start();
         _ = Task.Run(ServeAsync);
@@ -34,15 +33,6 @@ internal sealed class ScriptedHttpServer : IDisposable
         {
             context.Response.Abort();
         }
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     private async Task ServeAsync()
