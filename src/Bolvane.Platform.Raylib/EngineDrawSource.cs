@@ -2,7 +2,7 @@ using Bolvane.Platform.Rendering;
 
 namespace Bolvane.Platform.Raylib;
 
-/// <summary>The engine's own frame: its cameras' sprites, effects and text, then its canvases.</summary>
+/// <summary>The engine's own frame: its cameras' sprites, effects and text, then its canvases, then the services' overlays.</summary>
 public sealed class EngineDrawSource : IFrameDrawSource
 {
     private readonly Engine engine;
@@ -18,5 +18,7 @@ public sealed class EngineDrawSource : IFrameDrawSource
         {
             list.Insert(0, new DrawCommand { Kind = DrawKind.Clear, Color = Color.Black });
         }
+
+        OverlayCommands.Append(list, engine.Services.Overlays, engine.Screen.Width, engine.Screen.Height);
     }
 }

@@ -1,3 +1,4 @@
+using Bolvane.Platform.Ads;
 using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Input;
 using Bolvane.Platform.Notifications;
@@ -21,12 +22,19 @@ public sealed class PlatformServices
     /// <summary>Full-window overlays and edge strips the services show over the game (advertisements, store dialogs).</summary>
     public OverlayStack Overlays { get; } = new();
 
+    /// <summary>The advertising SDK; its stand-in shows ads through <see cref="Overlays"/> and reads <see cref="Settings"/>.</summary>
+    public AdNetwork Ads { get; set; }
+
+    public PlatformServices() => Ads = new AdNetwork(Overlays, () => Settings);
+
     /// <summary>
     /// Runs the services that live on real time, once per engine frame before the game's part of it. True while an
     /// overlay covers the game: the frame's game time is then zero and its input is withheld.
     /// </summary>
     internal bool BeginFrame(float realSeconds, in InputSample sample, ScreenInfo screen)
     {
+        realSeconds = Math.Max(0f, realSeconds);
+        Ads.Advance(realSeconds);
         Overlays.Advance(realSeconds);
         return Overlays.TakePointer(sample, screen.Width, screen.Height);
     }

@@ -24,4 +24,9 @@ public sealed class BannerStrip
 
     /// <summary>Whether the strip is on screen.</summary>
     public bool IsShown { get; internal set; }
+
+    /// <summary>Raised on the main thread when the pointer goes down and comes up on the shown strip.</summary>
+    public event Action<BannerStrip>? Clicked;
+
+    internal void RaiseClicked() => Clicked?.Invoke(this);
 }

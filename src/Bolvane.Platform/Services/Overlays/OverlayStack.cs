@@ -12,6 +12,7 @@ public sealed class OverlayStack
     private readonly List<OverlayWindow> windows = [];
     private readonly List<BannerStrip> strips = [];
     private OverlayButton? pressedButton;
+    private BannerStrip? pressedStrip;
     private bool pointerWasHeld;
 
     /// <summary>Open windows, bottom first.</summary>
@@ -104,8 +105,9 @@ public sealed class OverlayStack
     public void Advance(float realSeconds) => Top?.Advance(Math.Max(0f, realSeconds));
 
     /// <summary>
-    /// Takes one frame's pointer: a button of the top window is pressed when the pointer goes down and comes up on it.
-    /// True when the game must not see this sample (a window covers the game).
+    /// Takes one frame's pointer: a button of the top window, or a strip when no window is open, is pressed when the
+    /// pointer goes down and comes up on it. True when the game must not see this sample (a window covers the game, or
+    /// the press began on a strip).
     /// </summary>
     public bool TakePointer(in InputSample sample, int screenWidth, int screenHeight)
     {
@@ -116,8 +118,10 @@ public sealed class OverlayStack
         if (top is null)
         {
             pressedButton = null;
-            return false;
+            return TakeStripPointer(sample, wentDown, cameUp, screenWidth, screenHeight);
         }
+
+        pressedStrip = null;
 
         var under = OverlayLayout.ButtonAt(top, sample.Pointer, screenWidth, screenHeight);
         if (wentDown)
@@ -135,6 +139,47 @@ public sealed class OverlayStack
         }
 
         return CoversGame;
+    }
+
+    // A press that starts on a strip belongs to the strip until it is released; the game sees none of it.
+    private bool TakeStripPointer(in InputSample sample, bool wentDown, bool cameUp, int screenWidth, int screenHeight)
+    {
+        var under = StripAt(sample.Pointer, screenWidth, screenHeight);
+        if (wentDown)
+        {
+            pressedStrip = under;
+            return under is not null;
+        }
+
+        if (pressedStrip is null)
+        {
+            return false;
+        }
+
+        if (cameUp)
+        {
+            var pressed = pressedStrip;
+            pressedStrip = null;
+            if (pressed == under)
+            {
+                pressed.RaiseClicked();
+            }
+        }
+
+        return true;
+    }
+
+    private BannerStrip? StripAt(System.Numerics.Vector2 point, int screenWidth, int screenHeight)
+    {
+        for (var i = strips.Count - 1; i >= 0; i--)
+        {
+            if (OverlayLayout.Strip(strips[i], screenWidth, screenHeight).Contains(point))
+            {
+                return strips[i];
+            }
+        }
+
+        return null;
     }
 
     internal void Remove(OverlayWindow window)

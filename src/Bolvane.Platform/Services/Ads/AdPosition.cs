@@ -1,0 +1,8 @@
+namespace Bolvane.Platform.Ads;
+
+/// <summary>Where a banner view sits.</summary>
+public enum AdPosition
+{
+    Bottom,
+    Top,
+}
