@@ -31,13 +31,19 @@ public sealed class QmIAPManager : MnSingleton<QmIAPManager>
     }
 
     /// <summary>
-    /// Registers the no-ads product and starts the restore check. Offline, nothing is registered and every purchase of
-    /// the run reports <c>NotInitialized</c>.
+    /// Registers the no-ads product and starts the restore check. Offline, or without a product identifier, nothing is
+    /// registered and every purchase of the run reports <c>NotInitialized</c>.
     /// </summary>
     public void Initialize()
     {
         if (!Runtime.App.IsNetworkReachable)
         {
+            return;
+        }
+
+        if (str_NoAds_productID_start.Length == 0)
+        {
+            Runtime.Log.EngineError($"[QmIAPManager] No no-ads product identifier is set ({NoAdsProductIdSetting}); purchases are unavailable this run.");
             return;
         }
 

@@ -79,10 +79,16 @@ public sealed class QmIAPManagerTests : IDisposable
         Assert.DoesNotContain(run.LogLines, l => l.Contains(receipt, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void WithoutTheStoreEveryPurchaseOfTheRunIsNotInitialized()
+    [Theory]
+    [InlineData(false, PurchaseRun.NoAds)]
+    [InlineData(true, "")]
+    public void WithoutTheStoreEveryPurchaseOfTheRunIsNotInitialized(bool online, string productId)
     {
-        using var run = new PurchaseRun(configure: o => ((RecordingShell)o.App).IsNetworkReachable = false);
+        using var run = new PurchaseRun(configure: o =>
+        {
+            ((RecordingShell)o.App).IsNetworkReachable = online;
+            o.Services.Settings = o.Services.Settings.With(QmIAPManager.NoAdsProductIdSetting, productId);
+        });
         run.Start();
 
         Assert.Equal(Result.NotInitialized, run.Buy());
