@@ -214,12 +214,11 @@ public sealed class LocalStore : IStoreService
 
         var transaction = Guid.NewGuid().ToString("N");
         var content = new StoreReceipt.Content(product.id, transaction, new DateTimeOffset(engine!.Clock.UtcNow).ToUnixTimeMilliseconds());
-        var receipt = outcome == StoreOutcome.TamperReceipt
-            ? StoreReceipt.CreateAltered(content, signingKey.Key)
-            : StoreReceipt.Create(content, signingKey.Key);
-
+        var receipt = StoreReceipt.Create(content, signingKey.Key);
         ledger.Add(new StoreLedger.Entry(product.id, transaction, receipt, Finished: false));
-        product.receipt = receipt;
+
+        // The store keeps the genuine receipt; only the copy that reaches the game this time is altered.
+        product.receipt = outcome == StoreOutcome.TamperReceipt ? StoreReceipt.CreateAltered(content, signingKey.Key) : receipt;
         product.transactionID = transaction;
         engine.Log.Engine($"[Store] {product.id} paid, transaction {transaction}");
         if (outcome != StoreOutcome.Interrupt)
