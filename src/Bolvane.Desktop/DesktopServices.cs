@@ -48,13 +48,15 @@ internal static class DesktopServices
         }
 
         engineOptions.Services.Web = new HttpWebTransport(log);
-        var store = Platform.Store.LocalStore.Open(dataDirectory, log);
-        engineOptions.Services.Store = store;
-        var serviceSettings = store.PublishPublicKey(ServiceSettings.LoadFiles(
-            Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log));
+        var serviceSettings = ServiceSettings.LoadFiles(
+            Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log);
 
         // Offline, the advertising stand-in fails every load, as the SDK does without a network.
-        engineOptions.Services.Settings = options.Offline ? serviceSettings.With(Platform.Ads.AdNetwork.OfflineKey, "true") : serviceSettings;
+        serviceSettings = options.Offline ? serviceSettings.With(Platform.Ads.AdNetwork.OfflineKey, "true") : serviceSettings;
+        var store = Platform.Store.LocalStore.Open(dataDirectory, log);
+        store.AskPlayer = new Platform.Store.StorePurchaseDialog(engineOptions.Services.Overlays).Ask;
+        engineOptions.Services.Store = store;
+        engineOptions.Services.Settings = store.PublishPublicKey(serviceSettings, log);
         log.Engine($"Scene '{options.Scene}', seed {seed}, data folder {dataDirectory ?? "(none)"}");
         return engineOptions;
     }

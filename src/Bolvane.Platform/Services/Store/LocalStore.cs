@@ -67,11 +67,24 @@ public sealed class LocalStore : IStoreService
     }
 
     /// <summary>
-    /// <paramref name="settings"/> with this store's public key as "store.publicKey" when none is configured; a configured
-    /// key is kept (receipts this store signs then pass the local check only if it is this store's key).
+    /// <paramref name="settings"/> with this store's public key as "store.publicKey" when none is configured. A configured
+    /// key is kept; when it is not this store's, one line says that this store's receipts will fail the local check.
     /// </summary>
-    public ServiceSettings PublishPublicKey(ServiceSettings settings) =>
-        settings.Get(PublicKeySetting).Length == 0 ? settings.With(PublicKeySetting, PublicKey) : settings;
+    public ServiceSettings PublishPublicKey(ServiceSettings settings, ILog log)
+    {
+        var configured = settings.Get(PublicKeySetting);
+        if (configured.Length == 0)
+        {
+            return settings.With(PublicKeySetting, PublicKey);
+        }
+
+        if (configured != PublicKey)
+        {
+            log.EngineError("[Store] The configured store public key is not this store's key; its receipts will fail the local check");
+        }
+
+        return settings;
+    }
 
     /// <summary>Queues the outcome of the next purchase; outcomes are used in the order given.</summary>
     public void ScriptOutcome(StoreOutcome outcome) => scripted.Enqueue(outcome);
@@ -201,12 +214,11 @@ public sealed class LocalStore : IStoreService
 
         var transaction = Guid.NewGuid().ToString("N");
         var content = new StoreReceipt.Content(product.id, transaction, new DateTimeOffset(engine!.Clock.UtcNow).ToUnixTimeMilliseconds());
-        var receipt = outcome == StoreOutcome.TamperReceipt
-            ? StoreReceipt.CreateAltered(content, signingKey.Key)
-            : StoreReceipt.Create(content, signingKey.Key);
-
+        var receipt = StoreReceipt.Create(content, signingKey.Key);
         ledger.Add(new StoreLedger.Entry(product.id, transaction, receipt, Finished: false));
-        product.receipt = receipt;
+
+        // The store keeps the genuine receipt; only the copy that reaches the game this time is altered.
+        product.receipt = outcome == StoreOutcome.TamperReceipt ? StoreReceipt.CreateAltered(content, signingKey.Key) : receipt;
         product.transactionID = transaction;
         engine.Log.Engine($"[Store] {product.id} paid, transaction {transaction}");
         if (outcome != StoreOutcome.Interrupt)

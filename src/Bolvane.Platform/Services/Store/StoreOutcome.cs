@@ -12,7 +12,7 @@ public enum StoreOutcome
     /// <summary>The payment is declined.</summary>
     Decline,
 
-    /// <summary>Paid, but the receipt that reaches the game was altered after signing.</summary>
+    /// <summary>Paid, but the receipt that reaches the game this time was altered after signing (the store keeps the genuine one).</summary>
     TamperReceipt,
 
     /// <summary>Paid, but the run ends before the store can tell the game: the purchase waits, unfinished, for the next start.</summary>

@@ -113,6 +113,41 @@ public sealed class LocalStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData(StorePurchaseDialog.BuyLabel, "process game.noads")]
+    [InlineData(StorePurchaseDialog.CancelLabel, "failed game.noads UserCancelled")]
+    [InlineData(null, "failed game.noads UserCancelled")]
+    public void TheDialogCoversTheGameUntilThePlayerAnswersOnce(string? press, string answer)
+    {
+        var store = LocalStore.InMemory();
+        var (host, _, listener) = Started(store);
+        using (host)
+        {
+            var overlays = host.Options.Services.Overlays;
+            store.AskPlayer = new StorePurchaseDialog(overlays).Ask;
+            store.InitiatePurchase(store.FindProduct(NoAds)!);
+            host.StepFrames(3);
+
+            var window = overlays.Top!;
+            Assert.Equal((StorePurchaseDialog.Title, $"{NoAds}\n0.99 USD"), (window.Title, window.Text));
+            Assert.True(overlays.CoversGame);
+            Assert.Equal(["initialised"], listener.Calls);
+
+            if (press is null)
+            {
+                window.Close();
+            }
+            else
+            {
+                Assert.True(overlays.Press(press));
+            }
+
+            host.StepFrames(2);
+            Assert.Null(overlays.Top);
+            Assert.Equal(["initialised", answer], listener.Calls);
+        }
+    }
+
+    [Theory]
     [InlineData(StoreOutcome.Interrupt, PurchaseProcessingResult.Complete)]
     [InlineData(StoreOutcome.Succeed, PurchaseProcessingResult.Pending)]
     public void PaidPurchasesThatWereNotConfirmedComeBackAtTheNextStartUntilConfirmed(StoreOutcome outcome, PurchaseProcessingResult firstAnswer)
@@ -149,7 +184,8 @@ public sealed class LocalStoreTests : IDisposable
     public void TheConfiguredPublicKeyDecidesTheLocalCheckAndThePrivateKeyStaysInTheStoresFolder()
     {
         var store = LocalStore.Open(dataDirectory, new RecordingLog());
-        var published = store.PublishPublicKey(ServiceSettings.Empty);
+        var log = new RecordingLog();
+        var published = store.PublishPublicKey(ServiceSettings.Empty, log);
         Assert.Equal(store.PublicKey, published.Get(LocalStore.PublicKeySetting));
         var pem = File.ReadAllText(Path.Combine(dataDirectory, LocalStore.FolderName, StoreSigningKey.FileName));
         Assert.Contains("PRIVATE KEY", pem, StringComparison.Ordinal);
@@ -163,7 +199,9 @@ public sealed class LocalStoreTests : IDisposable
             store.InitiatePurchase(product);
             host.Step();
 
-            Assert.Equal(otherKey.PublicKey, store.PublishPublicKey(host.Options.Services.Settings).Get(LocalStore.PublicKeySetting));
+            Assert.Empty(log.Entries);
+            Assert.Equal(otherKey.PublicKey, store.PublishPublicKey(host.Options.Services.Settings, log).Get(LocalStore.PublicKeySetting));
+            Assert.Single(log.Entries);
             Assert.False(store.CheckReceipt(NoAds, product.receipt!));
             Assert.NotNull(StoreReceipt.Verify(product.receipt!, store.PublicKey));
         }
