@@ -24,9 +24,6 @@ internal sealed class TextLayout
     private readonly Dictionary<WrapKey, TextLines> wrapped = [];
     private long draws;
 
-    /// <summary>How many times a wrapping text has been broken into lines.</summary>
-    public int WrapLayouts { get; private set; }
-
     public unsafe void Draw(FontFace face, in DrawCommand command, Raylib_cs.Color tint)
     {
         var text = command.Text;
@@ -103,7 +100,6 @@ internal sealed class TextLayout
             layout = wrapped.Count < CacheSize ? new TextLines() : Evict();
             layout.Fill(text, face.Font, size, width);
             wrapped.Add(key, layout);
-            WrapLayouts++;
         }
 
         layout.LastUse = draws;
