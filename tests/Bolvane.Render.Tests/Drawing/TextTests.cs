@@ -1,4 +1,5 @@
 using Bolvane.Platform;
+using Bolvane.Platform.Overlays;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
 using static Raylib_cs.Raylib;
@@ -159,6 +160,31 @@ public sealed class TextTests
             var secondTop = (int)(100 + (40 * TextLayout.LineSpacing / 2) - 20);
             Assert.Equal(0, image.Count(0, secondTop, 120, 200, Touched));
             Assert.True(image.Count(120, secondTop, 200, 200, Touched) > 30);
+        });
+    }
+
+    [DisplayFact]
+    public void An_overlay_body_wraps_between_the_panel_margins()
+    {
+        const int width = 540, height = 960;
+        var overlays = new OverlayStack();
+        var window = new OverlayWindow("Store", "구매를 완료할 수 없습니다. The store could not reach its service; nothing was charged and the purchase can be tried again later.");
+        overlays.Open(window);
+        var list = new DrawList();
+        OverlayCommands.Append(list, overlays, width, height);
+        var panel = OverlayLayout.Panel(window, width, height);
+        var body = OverlayLayout.Text(panel);
+
+        this.window.Run(() =>
+        {
+            using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
+            using var image = Render.ToImage(renderer, list, width, height);
+            image.Save("text-wrap-overlay-body");
+
+            static bool Ink(Raylib_cs.Color c) => c.R < 100 && c.G < 100;
+            int top = height - (int)body.YMax, bottom = height - (int)body.Y;
+            Assert.True(image.Count((int)body.X, top, (int)body.XMax, bottom, Ink) > 300, "the body is barely drawn");
+            Assert.Equal(0, image.Count((int)panel.X + 1, top, (int)body.X, bottom, Ink) + image.Count((int)body.XMax + 1, top, (int)panel.XMax - 1, bottom, Ink));
         });
     }
 
