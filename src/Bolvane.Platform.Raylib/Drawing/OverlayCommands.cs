@@ -48,7 +48,7 @@ internal static class OverlayCommands
         Quad(list, panel, advertisement ? AdBackdrop : DialogPanel, height);
         var cell = OverlayLayout.Cell(panel);
         Label(list, OverlayLayout.Title(panel), window.Title, 0.9f * cell, ink, height);
-        Label(list, OverlayLayout.Text(panel), window.Text, 0.6f * cell, ink, height);
+        Label(list, OverlayLayout.Text(panel), window.Text, 0.6f * cell, ink, height, TextWrap.KeepFirstLines);
         if (window.CountdownText.Length > 0)
         {
             Label(list, OverlayLayout.Countdown(panel), window.CountdownText, 0.8f * cell, ink, height);
@@ -66,7 +66,7 @@ internal static class OverlayCommands
     private static void Quad(DrawList list, Rect rect, Color color, int height) =>
         list.Add(new DrawCommand { Kind = DrawKind.Quad, Position = TopLeft(rect, height), Size = new Vector2(rect.Width, rect.Height), Color = color });
 
-    private static void Label(DrawList list, Rect rect, string text, float fontSize, Color color, int height) =>
+    private static void Label(DrawList list, Rect rect, string text, float fontSize, Color color, int height, TextWrap wrap = TextWrap.None) =>
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
@@ -77,6 +77,7 @@ internal static class OverlayCommands
             FontSize = fontSize,
             Color = color,
             Align = TextAlign.MiddleCenter,
+            Wrap = wrap,
         });
 
     // The layout's origin is the bottom-left, the draw list's the top-left.

@@ -1,20 +1,28 @@
 using System.Numerics;
 using Bolvane.Platform.Rendering;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Bolvane.Platform.Raylib;
 
 /// <summary>
-/// Draws a text command inside its rectangle (position is its top-left corner): lines split at line breaks, each measured and placed by the
-/// alignment, the block as a whole placed vertically. Glyph positions are snapped to whole pixels.
+/// Draws a text command inside its rectangle (position is its top-left corner): lines split at line breaks and,
+/// when the command wraps, fitted to the rectangle's width with the face's metrics; each line placed by the
+/// alignment, the block as a whole placed vertically. A wrapping text shows only the whole lines that fit the
+/// rectangle's height (at least one): the first ones, or the last ones for a log. Glyph positions are snapped to
+/// whole pixels. Wrapped layouts are kept per text, face, width and size, so a steady frame breaks no lines and
+/// allocates nothing.
 /// </summary>
 internal sealed class TextLayout
 {
     /// <summary>Distance between baselines, in multiples of the font size.</summary>
     public const float LineSpacing = 1.2f;
 
-    private int[] line = new int[128];
+    /// <summary>How many wrapped layouts are kept; past it the one drawn longest ago makes room.</summary>
+    public const int CacheSize = 64;
+
+    private readonly TextLines unwrapped = new();
+    private readonly Dictionary<WrapKey, TextLines> wrapped = [];
+    private long draws;
 
     public unsafe void Draw(FontFace face, in DrawCommand command, Raylib_cs.Color tint)
     {
@@ -26,36 +34,40 @@ internal sealed class TextLayout
         }
 
         var font = face.Font;
-        var lines = 1;
-        foreach (var c in text)
+        var layout = command.Wrap == TextWrap.None ? Unwrapped(text, face, size) : Wrapped(text, face, command.Size.X, size);
+        var lines = layout.Lines;
+        var first = 0;
+        var count = lines.Count;
+        if (command.Wrap != TextWrap.None)
         {
-            lines += c == '\n' ? 1 : 0;
+            var fit = Fitting(command.Size.Y, size);
+            if (count > fit)
+            {
+                first = command.Wrap == TextWrap.KeepLastLines ? count - fit : 0;
+                count = fit;
+            }
         }
 
         var (alignX, alignY) = Factors(command.Align);
-        var blockHeight = size + ((lines - 1) * size * LineSpacing);
+        var blockHeight = size + ((count - 1) * size * LineSpacing);
         var y = command.Position.Y + ((command.Size.Y - blockHeight) * alignY);
-
-        var start = 0;
-        while (start <= text.Length)
+        fixed (int* codepoints = layout.Codepoints)
         {
-            var end = text.IndexOf('\n', start);
-            if (end < 0)
+            for (var i = first; i < first + count; i++)
             {
-                end = text.Length;
+                var line = lines[i];
+                var x = command.Position.X + ((command.Size.X - line.Width) * alignX);
+                DrawTextCodepoints(font, codepoints + line.Start, line.Length, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, tint);
+                y += size * LineSpacing;
             }
-
-            var count = Decode(text.AsSpan(start, end - start));
-            var width = Width(font, count, size);
-            var x = command.Position.X + ((command.Size.X - width) * alignX);
-            fixed (int* codepoints = line)
-            {
-                DrawTextCodepoints(font, codepoints, count, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, tint);
-            }
-
-            y += size * LineSpacing;
-            start = end + 1;
         }
+    }
+
+    /// <summary>Whole lines of <paramref name="size"/> that fit <paramref name="height"/>, never fewer than one.</summary>
+    private static int Fitting(float height, float size)
+    {
+        var extra = (height - size) / (size * LineSpacing);
+        return extra >= 0 ? (int)(extra + 0.001f) + 1 : 1;
     }
 
     private static (float X, float Y) Factors(TextAlign align) => align switch
@@ -72,41 +84,46 @@ internal sealed class TextLayout
         _ => (0f, 0f),
     };
 
-    private unsafe float Width(Font font, int count, float size)
+    // Splitting at line breaks only is cheap and changing texts (timers, scores) would churn a cache.
+    private TextLines Unwrapped(string text, FontFace face, float size)
     {
-        if (font.BaseSize == 0)
-        {
-            return 0;
-        }
-
-        var width = 0f;
-        for (var i = 0; i < count; i++)
-        {
-            var index = GetGlyphIndex(font, line[i]);
-            var advance = font.Glyphs[index].AdvanceX;
-            width += advance != 0 ? advance : font.Recs[index].Width;
-        }
-
-        return width * size / font.BaseSize;
+        unwrapped.Fill(text, face.Font, size, 0f);
+        return unwrapped;
     }
 
-    /// <summary>Fills the line buffer with the codepoints of <paramref name="text"/>, carriage returns left out.</summary>
-    private int Decode(ReadOnlySpan<char> text)
+    private TextLines Wrapped(string text, FontFace face, float width, float size)
     {
-        if (line.Length < text.Length)
+        draws++;
+        var key = new WrapKey(text, face, face.Builds, width, size);
+        if (!wrapped.TryGetValue(key, out var layout))
         {
-            line = new int[Math.Max(text.Length, line.Length * 2)];
+            layout = wrapped.Count < CacheSize ? new TextLines() : Evict();
+            layout.Fill(text, face.Font, size, width);
+            wrapped.Add(key, layout);
         }
 
-        var count = 0;
-        foreach (var rune in text.EnumerateRunes())
+        layout.LastUse = draws;
+        return layout;
+    }
+
+    /// <summary>Drops the layout drawn longest ago and hands back its buffers.</summary>
+    private TextLines Evict()
+    {
+        var oldest = default(WrapKey);
+        TextLines? found = null;
+        foreach (var (key, layout) in wrapped)
         {
-            if (rune.Value != '\r')
+            if (found is null || layout.LastUse < found.LastUse)
             {
-                line[count++] = rune.Value;
+                oldest = key;
+                found = layout;
             }
         }
 
-        return count;
+        wrapped.Remove(oldest);
+        return found!;
     }
+
+    // The face's build count is part of the key: a rebuilt atlas may measure the same text differently.
+    private readonly record struct WrapKey(string Text, FontFace Face, int Builds, float Width, float Size);
 }

@@ -32,6 +32,19 @@ public enum TextAlign : byte
     LowerRight,
 }
 
+/// <summary>How a text run fits its rectangle's width and what shows when its lines outgrow the height.</summary>
+public enum TextWrap : byte
+{
+    /// <summary>Lines break only at "\n" and may run past the rectangle.</summary>
+    None,
+
+    /// <summary>Lines also break to fit the width; lines below the rectangle's height are left out.</summary>
+    KeepFirstLines,
+
+    /// <summary>Lines also break to fit the width; when they outgrow the height the last ones show, as in a log.</summary>
+    KeepLastLines,
+}
+
 /// <summary>
 /// One thing to draw, already in window pixels with the origin at the top-left and y down, so a backend draws it
 /// as it stands. A quad maps onto a textured-rectangle call: destination at <see cref="Position"/> (the pivot) of
@@ -52,4 +65,5 @@ public struct DrawCommand
     public string? Font;
     public float FontSize;
     public TextAlign Align;
+    public TextWrap Wrap;
 }

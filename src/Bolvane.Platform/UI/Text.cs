@@ -3,7 +3,7 @@ using Bolvane.Platform.Rendering;
 
 namespace Bolvane.Platform.UI;
 
-/// <summary>A text label laid out in the control's rect; "\n" breaks lines.</summary>
+/// <summary>A text label laid out in the control's rect; "\n" breaks lines, and <see cref="Wrap"/> fits them to its width.</summary>
 public sealed class Text : Graphic
 {
     private string value = string.Empty;
@@ -22,6 +22,9 @@ public sealed class Text : Graphic
     public float FontSize { get; set; } = 40f;
 
     public TextAlign Align { get; set; } = TextAlign.UpperLeft;
+
+    /// <summary>Whether lines break to fit the rect's width, and which lines stay when they outgrow its height.</summary>
+    public TextWrap Wrap { get; set; }
 
     /// <summary>The font's name as the backend knows it; null or empty means <see cref="DefaultFont"/>.</summary>
     public string Font
@@ -51,6 +54,7 @@ public sealed class Text : Graphic
             Font = font,
             FontSize = FontSize * projection.Scale * MathF.Abs(rect.LossyScale.Y),
             Align = Align,
+            Wrap = Wrap,
         });
     }
 }

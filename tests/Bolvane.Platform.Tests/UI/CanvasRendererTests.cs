@@ -38,6 +38,7 @@ public sealed class CanvasRendererTests
         label.Align = TextAlign.MiddleCenter;
         label.Color = Color.Yellow;
         label.FontSize = 64;
+        label.Wrap = TextWrap.KeepLastLines;
         ui.Image("Hidden", Vector2.Zero, new Vector2(10, 10), panel.Transform).Object.SetActive(false);
         ui.Image("Clear", Vector2.Zero, new Vector2(10, 10), panel.Transform).Color = Color.Clear;
         ui.Image("Last", Vector2.Zero, new Vector2(20, 20));
@@ -52,7 +53,7 @@ public sealed class CanvasRendererTests
         Assert.Equal(new Vector2(540, 1920 - 1040), text.Position);
         Assert.Equal(new Vector2(300, 80), text.Size);
         Assert.Equal(64, text.FontSize);
-        Assert.Equal((TextAlign.MiddleCenter, "default"), (text.Align, text.Font));
+        Assert.Equal((TextAlign.MiddleCenter, "default", TextWrap.KeepLastLines), (text.Align, text.Font, text.Wrap));
         Assert.Equal(new Vector2(20, 20), commands[2].Size);
     }
 

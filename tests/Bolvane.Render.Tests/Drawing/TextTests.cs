@@ -1,6 +1,8 @@
 using Bolvane.Platform;
+using Bolvane.Platform.Overlays;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
+using static Raylib_cs.Raylib;
 
 namespace Bolvane.Render.Tests;
 
@@ -102,6 +104,115 @@ public sealed class TextTests
 
             // The short first line sits at the right, over the end of the long one.
             Assert.Equal(0, image.Count(0, 0, 150, 36, Touched));
+        });
+    }
+
+    // A failure message and its cell numbers, far too long for the narrow rectangle, ending in a short last line.
+    private const string LongMessage = "맵을 완성 할 수 없습니다. 색상 수가 모자랍니다. 최대 : 30, 현재 : 12\n3,4,5,9,10,11,12,17,18,19,20,25,26,27,33,34\n끝";
+
+    [DisplayTheory]
+    [InlineData(TextWrap.KeepFirstLines)]
+    [InlineData(TextWrap.KeepLastLines)]
+    public void Wrapped_text_stays_inside_a_narrow_rectangle_in_whole_lines(TextWrap wrap)
+    {
+        window.Run(() =>
+        {
+            using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
+            using var image = Render.ToImage(renderer, Draw.List(
+                Draw.Clear(Color.Black),
+                Draw.Text(LongMessage, 20, 20, 120, 160, 18, TextAlign.UpperLeft, Color.White, wrap: wrap)));
+            image.Save($"text-wrap-{wrap}");
+
+            var outside = image.Count(0, 0, 200, 20, Touched) + image.Count(0, 180, 200, 200, Touched)
+                + image.Count(0, 20, 20, 180, Touched) + image.Count(140, 20, 200, 180, Touched);
+            Assert.Equal(0, outside);
+
+            // Seven whole lines fit 160 pixels at 18 with 1.2 spacing; every band holds ink.
+            for (var line = 0; line < 7; line++)
+            {
+                var top = 20 + (int)(line * 18 * TextLayout.LineSpacing);
+                Assert.True(image.Count(20, top, 140, top + 18, Lit) > 10, $"line {line} is empty");
+            }
+
+            // The last band is "끝" alone when the end is kept, a full line of the message otherwise.
+            var lastTop = 20 + (int)(6 * 18 * TextLayout.LineSpacing);
+            var pastFirstGlyph = image.Count(45, lastTop, 140, lastTop + 18, Touched);
+            Assert.True(wrap == TextWrap.KeepLastLines ? pastFirstGlyph == 0 : pastFirstGlyph > 30, $"{pastFirstGlyph} pixels right of the last line's first glyph");
+        });
+    }
+
+    [DisplayFact]
+    public void Wrapped_lines_are_each_aligned_and_the_block_centred_when_it_fits()
+    {
+        window.Run(() =>
+        {
+            using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
+            using var image = Render.ToImage(renderer, Draw.List(
+                Draw.Clear(Color.Black),
+                Draw.Text("WWWW WW", 0, 0, 200, 200, 40, TextAlign.MiddleRight, Color.White, wrap: TextWrap.KeepFirstLines)));
+            image.Save("text-wrap-aligned");
+
+            var (left, top, right, bottom) = image.Bounds(Touched)!.Value;
+            Assert.True(right >= 194 && left > 20, $"lines span {left}..{right}");
+            Assert.InRange((top + bottom) / 2, 90, 110);
+
+            // The short second line hugs the right edge under the first.
+            var secondTop = (int)(100 + (40 * TextLayout.LineSpacing / 2) - 20);
+            Assert.Equal(0, image.Count(0, secondTop, 120, 200, Touched));
+            Assert.True(image.Count(120, secondTop, 200, 200, Touched) > 30);
+        });
+    }
+
+    [DisplayFact]
+    public void An_overlay_body_wraps_between_the_panel_margins()
+    {
+        const int width = 540, height = 960;
+        var overlays = new OverlayStack();
+        var window = new OverlayWindow("Store", "구매를 완료할 수 없습니다. The store could not reach its service; nothing was charged and the purchase can be tried again later.");
+        overlays.Open(window);
+        var list = new DrawList();
+        OverlayCommands.Append(list, overlays, width, height);
+        var panel = OverlayLayout.Panel(window, width, height);
+        var body = OverlayLayout.Text(panel);
+
+        this.window.Run(() =>
+        {
+            using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
+            using var image = Render.ToImage(renderer, list, width, height);
+            image.Save("text-wrap-overlay-body");
+
+            static bool Ink(Raylib_cs.Color c) => c.R < 100 && c.G < 100;
+            int top = height - (int)body.YMax, bottom = height - (int)body.Y;
+            Assert.True(image.Count((int)body.X, top, (int)body.XMax, bottom, Ink) > 300, "the body is barely drawn");
+            Assert.Equal(0, image.Count((int)panel.X + 1, top, (int)body.X, bottom, Ink) + image.Count((int)body.XMax + 1, top, (int)panel.XMax - 1, bottom, Ink));
+        });
+    }
+
+    [DisplayFact]
+    public void Drawing_an_unchanged_wrapped_text_again_allocates_nothing()
+    {
+        window.Run(() =>
+        {
+            using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
+            var list = Draw.List(
+                Draw.Text(LongMessage, 20, 20, 120, 160, 18, TextAlign.UpperLeft, Color.White, wrap: TextWrap.KeepLastLines),
+                Draw.Text("Level 12", 0, 0, 200, 20, 18, TextAlign.UpperLeft, Color.White));
+            var target = LoadRenderTexture(Render.Size, Render.Size);
+            try
+            {
+                BeginTextureMode(target);
+                renderer.Draw(list);
+                renderer.Draw(list);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                renderer.Draw(list);
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                EndTextureMode();
+                Assert.Equal(0, allocated);
+            }
+            finally
+            {
+                UnloadRenderTexture(target);
+            }
         });
     }
 

@@ -11,13 +11,15 @@ namespace Bolvane.Render.Tests;
 
 /// <summary>
 /// The map editor scene over a temporary copy of the tables, drawn in the real window: a map generated from the
-/// manual fields with the modify panel and the Korean log open, then the same map browsed with the solver's verdict.
+/// manual fields with the modify panel and the Korean log open, then the same map browsed with the solver's verdict,
+/// then a failure whose message and list of open cells is far longer than the log.
 /// </summary>
 [Collection(RenderCollection.Name)]
 public sealed class EditorRenderTests : IDisposable
 {
     private const string Limits = """
-        [{"index":"1","colMin":"5","colMax":"6","rowMin":"6","rowMax":"7","blockCountMin":"3","blockCountMax":"5","loopCountMin":"4","loopCountMax":"5","mapMin":"5","mapMax":"8","cameraSize":"7"}]
+        [{"index":"1","colMin":"5","colMax":"6","rowMin":"6","rowMax":"7","blockCountMin":"3","blockCountMax":"5","loopCountMin":"4","loopCountMax":"5","mapMin":"5","mapMax":"8","cameraSize":"7"},
+         {"index":"2","colMin":"5","colMax":"6","rowMin":"6","rowMax":"7","blockCountMin":"3","blockCountMax":"5","loopCountMin":"4","loopCountMax":"5","mapMin":"90","mapMax":"90","cameraSize":"7"}]
         """;
 
     private readonly RenderWindow window;
@@ -38,7 +40,7 @@ public sealed class EditorRenderTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [DisplayFact]
-    public void A_generated_map_shows_with_its_korean_log_and_its_verdict_when_browsed()
+    public void A_generated_map_shows_with_its_korean_log_and_its_verdict_when_browsed_and_a_long_failure_wraps()
     {
         using var host = new HeadlessHost(o =>
         {
@@ -85,18 +87,47 @@ public sealed class EditorRenderTests : IDisposable
             AssertTextDrawn(image, log);
             AssertTextDrawn(image, check);
         });
+
+        // Level 2 asks for 90 painted cells of an 81-cell grid: the log lists every open cell, lines more than fit.
+        foreach (var (field, value) in (ReadOnlySpan<(InputField?, string)>)[(create.input_col, "9"), (create.input_row, "9"), (create.input_manualLevel, "2"), (create.input_loopCount, "40")])
+        {
+            field!.Text = value;
+        }
+
+        create.OnButton_MakeTile();
+        host.RunUntil(() => log.Value.Contains(WendleEditorMessages.TooFewCellsTarget, StringComparison.Ordinal), maxFrames: 64 * 60);
+        Assert.Contains(WendleEditorMessages.TooFewCellsTarget, log.Value, StringComparison.Ordinal);
+        host.Input.TapKey(Key.W);
+        host.StepFrames(3);
+        Shoot(host, "editor-long-log", image =>
+        {
+            AssertTextDrawn(image, log);
+
+            // Nothing spills right of the log (to the panel's edge) or below it (down to the buttons).
+            var (left, top, right, bottom) = Pixels(log);
+            var scale = panels.canvas!.ScaleFactor;
+            var spilled = image.Count(right + 1, top, (int)(1080 * scale), bottom, IsText)
+                + image.Count(left, bottom + 1, right, ContentScene.Height - (int)(102 * scale), IsText);
+            Assert.Equal(0, spilled);
+        });
     }
 
     // Korean glyphs come from the Hangul font: a label drawn in it has light pixels inside its rect.
     private static void AssertTextDrawn(RenderedImage image, Text text)
     {
+        var (left, top, right, bottom) = Pixels(text);
+        Assert.True(image.Count(left, top, right, bottom, IsText) > 30, $"no text drawn for \"{text.Value}\"");
+    }
+
+    private static bool IsText(Raylib_cs.Color c) => c.R > 160 && c.G > 140;
+
+    /// <summary>The label's rect in window pixels.</summary>
+    private static (int Left, int Top, int Right, int Bottom) Pixels(Text text)
+    {
         var rect = ((RectTransform)text.Transform).WorldRect;
         var scale = EditorUIManager.Instance.canvas!.ScaleFactor;
-        var left = (int)(rect.X * scale);
-        var right = (int)((rect.X + rect.Width) * scale);
-        var top = ContentScene.Height - (int)((rect.Y + rect.Height) * scale);
-        var bottom = ContentScene.Height - (int)(rect.Y * scale);
-        Assert.True(image.Count(left, top, right, bottom, c => c.R > 160 && c.G > 140) > 30, $"no text drawn for \"{text.Value}\"");
+        return ((int)(rect.X * scale), ContentScene.Height - (int)((rect.Y + rect.Height) * scale),
+            (int)((rect.X + rect.Width) * scale), ContentScene.Height - (int)(rect.Y * scale));
     }
 
     private void Shoot(HeadlessHost host, string name, Action<RenderedImage> check)

@@ -31,7 +31,7 @@ internal static class Draw
         Color = Color.White,
     };
 
-    public static DrawCommand Text(string text, float x, float y, float width, float height, float size, TextAlign align, Color color, string? font = null) => new()
+    public static DrawCommand Text(string text, float x, float y, float width, float height, float size, TextAlign align, Color color, string? font = null, TextWrap wrap = TextWrap.None) => new()
     {
         Kind = DrawKind.Text,
         Text = text,
@@ -41,6 +41,7 @@ internal static class Draw
         Align = align,
         Color = color,
         Font = font,
+        Wrap = wrap,
     };
 
     public static DrawCommand ClipBegin(float x, float y, float width, float height) => new()

@@ -128,6 +128,8 @@ public static class EditorCanvas
         Put(check, new Vector2(540, 415), new Vector2(1040, 50));
         var log = UiLayout.Label(panel, UIQmEditorSaveLoad.LogTextName, string.Empty, 32, Color.White, TextAlign.UpperLeft);
         Put(log, new Vector2(540, 250), new Vector2(1040, 260));
+        // Long failure messages and their lists of cell numbers wrap; the newest lines stay in view.
+        log.GetComponent<Text>()!.Wrap = TextWrap.KeepLastLines;
         var saveLoad = panel.AddComponent<UIQmEditorSaveLoad>();
         Row(panel, 60,
             ("Map List (M)", ButtonColor, saveLoad.OnButton_OpenMapLoad),
