@@ -238,6 +238,11 @@ public sealed partial class MapGenerator
         return !top ? "top" : !bottom ? "bottom" : !left ? "left" : !right ? "right" : null;
     }
 
+    private readonly struct LiveFloor(bool[] open, bool[] trimmed, int cellCount) : IFloorLookup
+    {
+        public bool IsFloor(int identifier) => identifier >= 1 && identifier <= cellCount && open[identifier] && !trimmed[identifier];
+    }
+
     private readonly struct BlockFloor(bool[] blocked, int cellCount) : IFloorLookup
     {
         public bool IsFloor(int identifier) => identifier >= 1 && identifier <= cellCount && !blocked[identifier];

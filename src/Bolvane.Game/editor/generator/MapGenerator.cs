@@ -25,7 +25,7 @@ public sealed partial class MapGenerator
 
     private readonly IRandom random;
     private readonly StringBuilder text = new();
-    private readonly TblMapDatas candidate = new();
+    private readonly MapProof proof = new();
 
     private bool[] blocked = [];
     private bool[] trimmed = [];
@@ -316,31 +316,30 @@ public sealed partial class MapGenerator
         return outcome;
     }
 
+    // The floor the map record would list (walked and not trimmed) is handed to the solver as it stands, so no
+    // text is built or parsed for a candidate.
     private GenerationOutcome Verify()
     {
-        candidate.col = Col;
-        candidate.row = Row;
-        candidate.startPoint = StartPoint;
-        candidate.mapDatas = MapDatasAscending();
-        if (MazeSolver.IsTrapFreeByStopGraph(candidate, out var solvable, out var reason))
+        if (!proof.Decide(Col, CellCount, new LiveFloor(open, trimmed, CellCount), StartPoint))
         {
-            return Refuse(GenerationOutcome.Generated);
+            return Refuse(GenerationOutcome.Unsolvable, proof.Reason);
         }
 
-        if (!solvable)
+        if (proof.IsStronglyTrapFree())
         {
-            return Refuse(GenerationOutcome.Unsolvable, reason);
+            return Refuse(GenerationOutcome.Generated);
         }
 
         // The stop-graph rule is sufficient, not necessary; the state search settles the rest exactly.
-        var proof = MazeSolver.Solve(candidate, TrapSearchStateCap);
-        if (proof.TrapFree)
+        var space = proof.Space;
+        space.Run(proof.Rolls, proof.Graph.Start, TrapSearchStateCap, proof.Graph);
+        if (space.EveryStateCanFinish() == true)
         {
             return Refuse(GenerationOutcome.Generated);
         }
 
-        return Refuse(GenerationOutcome.NotTrapFree, proof.StatesSearched >= TrapSearchStateCap
-            ? $"trap-freedom is not proved within {TrapSearchStateCap} states ({reason})"
+        return Refuse(GenerationOutcome.NotTrapFree, !space.StoppedAtTrap && space.Count >= TrapSearchStateCap
+            ? $"trap-freedom is not proved within {TrapSearchStateCap} states ({MapProof.NotStronglyTrapFree})"
             : "some swipe sequence leaves the ball where the floor can no longer be finished, so a player can get stuck");
     }
 
