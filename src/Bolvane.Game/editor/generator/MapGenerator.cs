@@ -23,6 +23,8 @@ public sealed partial class MapGenerator
     /// <summary>The state cap of the exact trap search for candidates the stop-graph rule cannot prove.</summary>
     public const int TrapSearchStateCap = 100_000;
 
+    private const int Directions = 4;
+
     private readonly IRandom random;
     private readonly StringBuilder text = new();
     private readonly MapProof proof = new();
@@ -34,12 +36,13 @@ public sealed partial class MapGenerator
     private int[] candidates = [];
     private int[] openCells = [];
     private int[] survivors = [];
-    private int[] firstWalk = [];
-    private int[] secondWalk = [];
+    private readonly GeneratorWalk firstWalk = new();
+    private readonly GeneratorWalk secondWalk = new();
+
+    // Where a roll from each cell in each direction stops on the grid being walked; 0 until first asked.
+    private int[] rollStops = [];
     private int candidateCount;
     private int openCount;
-    private int firstWalkCount;
-    private int secondWalkCount;
     private bool trimPending;
     private string? missingEdge;
     private string? solverReason;
@@ -96,10 +99,10 @@ public sealed partial class MapGenerator
     public ReadOnlySpan<int> StartCandidates => candidates.AsSpan(0, candidateCount);
 
     /// <summary>The first walk's cells in walking order, repeats included.</summary>
-    public ReadOnlySpan<int> FirstWalk => firstWalk.AsSpan(0, firstWalkCount);
+    public ReadOnlySpan<int> FirstWalk => firstWalk.Cells(Col, CellCount);
 
     /// <summary>The second walk's cells in walking order, repeats included.</summary>
-    public ReadOnlySpan<int> SecondWalk => secondWalk.AsSpan(0, secondWalkCount);
+    public ReadOnlySpan<int> SecondWalk => secondWalk.Cells(Col, CellCount);
 
     /// <summary>The open cells after trimming, in order of first appearance in the walks.</summary>
     public ReadOnlySpan<int> OpenCells
@@ -260,7 +263,9 @@ public sealed partial class MapGenerator
         Array.Clear(trimmed);
         Array.Clear(open);
         trimPending = false;
-        openCount = firstWalkCount = secondWalkCount = 0;
+        openCount = 0;
+        firstWalk.Clear();
+        secondWalk.Clear();
         FirstWalkEnd = 0;
         Target = 0;
         if (StartPoint == 0)
@@ -273,9 +278,10 @@ public sealed partial class MapGenerator
             return Refuse(GenerationOutcome.StartIsBlock);
         }
 
-        FirstWalkEnd = Walk(StartPoint, loopCount, ref firstWalk, ref firstWalkCount);
-        Walk(FirstWalkEnd, loopCount * SecondWalkFactor, ref secondWalk, ref secondWalkCount);
-        if (SecondWalk.IndexOf(StartPoint) < 0)
+        rollStops.AsSpan(0, (CellCount + 1) * Directions).Clear();
+        FirstWalkEnd = Walk(StartPoint, loopCount, firstWalk);
+        Walk(FirstWalkEnd, loopCount * SecondWalkFactor, secondWalk);
+        if (!secondWalk.Passes(StartPoint, Col))
         {
             return Refuse(GenerationOutcome.WalkMissesStart);
         }
