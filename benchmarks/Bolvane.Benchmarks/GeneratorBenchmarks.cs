@@ -30,7 +30,7 @@ public class GeneratorBenchmarks
 
     private MapGenerator generator = null!;
 
-    [Params(MapMirror.None, MapMirror.LeftRight)]
+    [Params(MapMirror.None, MapMirror.LeftRight, MapMirror.TopBottom)]
     public MapMirror Mirror { get; set; }
 
     [GlobalSetup]

@@ -14,12 +14,15 @@ public sealed partial class MapGenerator
             candidates = new int[cells];
             openCells = new int[cells];
             survivors = new int[cells];
+            rollStops = new int[(cells + 1) * Directions];
         }
 
         Array.Clear(blocked);
         Array.Clear(trimmed);
         Array.Clear(open);
-        candidateCount = openCount = firstWalkCount = secondWalkCount = 0;
+        candidateCount = openCount = 0;
+        firstWalk.Clear();
+        secondWalk.Clear();
         trimPending = false;
         StartPoint = FirstWalkEnd = Target = 0;
     }
@@ -105,15 +108,17 @@ public sealed partial class MapGenerator
 
     private bool IsLive(int identifier) => open[identifier] && !trimmed[identifier];
 
-    // Rolls in random directions with the game's roll rule, noting every cell each roll starts on and passes. A
-    // direction is drawn before each roll and once more after the last, as the editor draws its next goal.
-    private int Walk(int from, int rolls, ref int[] cells, ref int count)
+    // Rolls in random directions with the game's roll rule. A direction is drawn before each roll and once more
+    // after the last, as the editor draws its next goal.
+    private int Walk(int from, int rolls, GeneratorWalk walk)
     {
+        walk.Begin(from);
         var at = from;
         var direction = DrawDirection();
         for (var i = 0; i < rolls; i++)
         {
-            at = Roll(at, direction, ref cells, ref count);
+            at = RollStop(at, direction);
+            walk.Add(direction, at);
             direction = DrawDirection();
         }
 
@@ -122,42 +127,16 @@ public sealed partial class MapGenerator
 
     private MoveDirection DrawDirection() => (MoveDirection)random.Range((int)MoveDirection.Up, (int)MoveDirection.Right + 1);
 
-    private int Roll(int from, MoveDirection direction, ref int[] cells, ref int count)
+    // The blocks stay put during the walks, so each roll is worked out once per run.
+    private int RollStop(int from, MoveDirection direction)
     {
-        var swipe = ToSwipe(direction);
-        var stop = MazeGeometry.RollStop(new BlockFloor(blocked, CellCount), from, swipe, Col);
-        var passed = Math.Abs(stop - from) / Math.Abs(MazeGeometry.Step(swipe, Col));
-        if (count + passed + 2 > cells.Length)
+        var slot = (from * Directions) + (int)direction - (int)MoveDirection.Up;
+        if (rollStops[slot] == 0)
         {
-            Array.Resize(ref cells, Math.Max(cells.Length * 2, count + passed + 2 + CellCount));
+            rollStops[slot] = MazeGeometry.RollStop(new BlockFloor(blocked, CellCount), from, ToSwipe(direction), Col);
         }
 
-        cells[count++] = from;
-        for (var at = from; at != stop;)
-        {
-            at += MazeGeometry.Step(swipe, Col);
-            cells[count++] = at;
-        }
-
-        // A roll started on the border towards that border reaches its goal at once and notes the cell again.
-        if (stop == from && IsOnBorder(from, direction))
-        {
-            cells[count++] = from;
-        }
-
-        return stop;
-    }
-
-    private bool IsOnBorder(int identifier, MoveDirection direction)
-    {
-        var c = (identifier - 1) % Col;
-        return direction switch
-        {
-            MoveDirection.Up => identifier + Col > CellCount,
-            MoveDirection.Down => identifier <= Col,
-            MoveDirection.Left => c == 0,
-            _ => c == Col - 1,
-        };
+        return rollStops[slot];
     }
 
     private static PlayerMoveDirection ToSwipe(MoveDirection direction) => direction switch
@@ -236,6 +215,11 @@ public sealed partial class MapGenerator
         }
 
         return !top ? "top" : !bottom ? "bottom" : !left ? "left" : !right ? "right" : null;
+    }
+
+    private readonly struct LiveFloor(bool[] open, bool[] trimmed, int cellCount) : IFloorLookup
+    {
+        public bool IsFloor(int identifier) => identifier >= 1 && identifier <= cellCount && open[identifier] && !trimmed[identifier];
     }
 
     private readonly struct BlockFloor(bool[] blocked, int cellCount) : IFloorLookup

@@ -23,9 +23,11 @@ public sealed partial class MapGenerator
     /// <summary>The state cap of the exact trap search for candidates the stop-graph rule cannot prove.</summary>
     public const int TrapSearchStateCap = 100_000;
 
+    private const int Directions = 4;
+
     private readonly IRandom random;
     private readonly StringBuilder text = new();
-    private readonly TblMapDatas candidate = new();
+    private readonly MapProof proof = new();
 
     private bool[] blocked = [];
     private bool[] trimmed = [];
@@ -34,12 +36,13 @@ public sealed partial class MapGenerator
     private int[] candidates = [];
     private int[] openCells = [];
     private int[] survivors = [];
-    private int[] firstWalk = [];
-    private int[] secondWalk = [];
+    private readonly GeneratorWalk firstWalk = new();
+    private readonly GeneratorWalk secondWalk = new();
+
+    // Where a roll from each cell in each direction stops on the grid being walked; 0 until first asked.
+    private int[] rollStops = [];
     private int candidateCount;
     private int openCount;
-    private int firstWalkCount;
-    private int secondWalkCount;
     private bool trimPending;
     private string? missingEdge;
     private string? solverReason;
@@ -96,10 +99,10 @@ public sealed partial class MapGenerator
     public ReadOnlySpan<int> StartCandidates => candidates.AsSpan(0, candidateCount);
 
     /// <summary>The first walk's cells in walking order, repeats included.</summary>
-    public ReadOnlySpan<int> FirstWalk => firstWalk.AsSpan(0, firstWalkCount);
+    public ReadOnlySpan<int> FirstWalk => firstWalk.Cells(Col, CellCount);
 
     /// <summary>The second walk's cells in walking order, repeats included.</summary>
-    public ReadOnlySpan<int> SecondWalk => secondWalk.AsSpan(0, secondWalkCount);
+    public ReadOnlySpan<int> SecondWalk => secondWalk.Cells(Col, CellCount);
 
     /// <summary>The open cells after trimming, in order of first appearance in the walks.</summary>
     public ReadOnlySpan<int> OpenCells
@@ -260,7 +263,9 @@ public sealed partial class MapGenerator
         Array.Clear(trimmed);
         Array.Clear(open);
         trimPending = false;
-        openCount = firstWalkCount = secondWalkCount = 0;
+        openCount = 0;
+        firstWalk.Clear();
+        secondWalk.Clear();
         FirstWalkEnd = 0;
         Target = 0;
         if (StartPoint == 0)
@@ -273,9 +278,10 @@ public sealed partial class MapGenerator
             return Refuse(GenerationOutcome.StartIsBlock);
         }
 
-        FirstWalkEnd = Walk(StartPoint, loopCount, ref firstWalk, ref firstWalkCount);
-        Walk(FirstWalkEnd, loopCount * SecondWalkFactor, ref secondWalk, ref secondWalkCount);
-        if (SecondWalk.IndexOf(StartPoint) < 0)
+        rollStops.AsSpan(0, (CellCount + 1) * Directions).Clear();
+        FirstWalkEnd = Walk(StartPoint, loopCount, firstWalk);
+        Walk(FirstWalkEnd, loopCount * SecondWalkFactor, secondWalk);
+        if (!secondWalk.Passes(StartPoint, Col))
         {
             return Refuse(GenerationOutcome.WalkMissesStart);
         }
@@ -316,31 +322,30 @@ public sealed partial class MapGenerator
         return outcome;
     }
 
+    // The floor the map record would list (walked and not trimmed) is handed to the solver as it stands, so no
+    // text is built or parsed for a candidate.
     private GenerationOutcome Verify()
     {
-        candidate.col = Col;
-        candidate.row = Row;
-        candidate.startPoint = StartPoint;
-        candidate.mapDatas = MapDatasAscending();
-        if (MazeSolver.IsTrapFreeByStopGraph(candidate, out var solvable, out var reason))
+        if (!proof.Decide(Col, CellCount, new LiveFloor(open, trimmed, CellCount), StartPoint))
         {
-            return Refuse(GenerationOutcome.Generated);
+            return Refuse(GenerationOutcome.Unsolvable, proof.Reason);
         }
 
-        if (!solvable)
+        if (proof.IsStronglyTrapFree())
         {
-            return Refuse(GenerationOutcome.Unsolvable, reason);
+            return Refuse(GenerationOutcome.Generated);
         }
 
         // The stop-graph rule is sufficient, not necessary; the state search settles the rest exactly.
-        var proof = MazeSolver.Solve(candidate, TrapSearchStateCap);
-        if (proof.TrapFree)
+        var space = proof.Space;
+        space.Run(proof.Rolls, proof.Graph.Start, TrapSearchStateCap, proof.Graph);
+        if (space.EveryStateCanFinish() == true)
         {
             return Refuse(GenerationOutcome.Generated);
         }
 
-        return Refuse(GenerationOutcome.NotTrapFree, proof.StatesSearched >= TrapSearchStateCap
-            ? $"trap-freedom is not proved within {TrapSearchStateCap} states ({reason})"
+        return Refuse(GenerationOutcome.NotTrapFree, !space.StoppedAtTrap && space.Count >= TrapSearchStateCap
+            ? $"trap-freedom is not proved within {TrapSearchStateCap} states ({MapProof.NotStronglyTrapFree})"
             : "some swipe sequence leaves the ball where the floor can no longer be finished, so a player can get stuck");
     }
 

@@ -2,36 +2,73 @@
 /// The exact solvability decision. A closed walk inside a strongly connected component can take every roll in it,
 /// so a map is solvable exactly when some path through the condensation, from the start's component along chosen
 /// rolls between components, paints the floor with the union of its components' inner paint and those rolls.
+/// One search serves map after map and keeps its buffers.
 /// </summary>
-public static class ComponentRoute
+public sealed class ComponentRoute
 {
-    /// <summary>
-    /// The rolls (cell, direction number) that leave each component of a covering path in order; null when no path
-    /// covers the floor or when the search passed <paramref name="stepCap"/> steps (<paramref name="undecided"/> is then true).
-    /// </summary>
-    public static List<(int Cell, int Direction)>? Find(RollTable rolls, StopGraph graph, int stepCap, out bool undecided)
+    private readonly CellSetTable visited = new();
+    private readonly List<(int Cell, int Direction)> exits = [];
+    private RollTable rolls = null!;
+    private StopGraph graph = null!;
+    private ulong[] full = [];
+
+    // One painted set per depth of the path: depth k is the set on entering the k-th component of the path.
+    private ulong[] painted = [];
+    private int words;
+    private int steps;
+    private int stepCap;
+
+    internal ComponentRoute()
     {
-        var search = new Search(rolls, graph, stepCap);
-        var found = search.From(graph.StartComponent, CellSet.Empty(rolls.FloorCount).With(graph.Start));
-        undecided = search.Steps > stepCap;
-        if (!found)
+    }
+
+    /// <summary>The rolls (cell, direction number) that leave each component of the covering path <see cref="Find"/> found, in order.</summary>
+    public IReadOnlyList<(int Cell, int Direction)> Exits => exits;
+
+    /// <summary>
+    /// Searches for a covering path; false when no path covers the floor or when the search passed
+    /// <paramref name="stepCap"/> steps (<paramref name="undecided"/> is then true).
+    /// </summary>
+    internal bool Find(RollTable rolls, StopGraph graph, int stepCap, out bool undecided)
+    {
+        this.rolls = rolls;
+        this.graph = graph;
+        this.stepCap = stepCap;
+        words = rolls.Words;
+        steps = 0;
+        exits.Clear();
+        visited.Reset(words);
+        if (full.Length < words)
         {
-            return null;
+            full = new ulong[words];
         }
 
-        search.Exits.Reverse();
-        return search.Exits;
+        CellBits.Fill(full.AsSpan(0, words), rolls.FloorCount);
+        var depths = graph.ComponentCount + 1;
+        if (painted.Length < depths * words)
+        {
+            painted = new ulong[depths * words];
+        }
+
+        var first = painted.AsSpan(0, words);
+        first.Clear();
+        CellBits.Add(first, graph.Start);
+        var found = From(graph.StartComponent, 0);
+        undecided = steps > stepCap;
+        exits.Reverse();
+        return found;
     }
 
     /// <summary>
     /// A swipe sequence that walks the path <paramref name="exits"/> describes: inside each component it takes every
     /// roll that still paints something new, then the roll to the next component.
     /// </summary>
-    public static List<PlayerMoveDirection> Walk(RollTable rolls, StopGraph graph, List<(int Cell, int Direction)> exits)
+    public static List<PlayerMoveDirection> Walk(RollTable rolls, StopGraph graph, IReadOnlyList<(int Cell, int Direction)> exits)
     {
         var swipes = new List<PlayerMoveDirection>();
         var at = graph.Start;
-        var painted = CellSet.Empty(rolls.FloorCount).With(at);
+        var painted = new ulong[rolls.Words];
+        CellBits.Add(painted, at);
         for (var leg = 0; leg <= exits.Count; leg++)
         {
             var component = graph.ComponentOf(at);
@@ -40,16 +77,16 @@ public static class ComponentRoute
                 for (var d = 0; d < RollTable.Directions.Length; d++)
                 {
                     var inside = graph.Moves(cell, d) && graph.ComponentOf(rolls.Stop(cell, d)) == component;
-                    if (inside && !rolls.Paints(cell, d).IsSubsetOf(painted))
+                    if (inside && !CellBits.IsSubset(rolls.Paints(cell, d), painted))
                     {
-                        at = Take(rolls, graph, at, cell, d, swipes, ref painted);
+                        at = Take(rolls, graph, at, cell, d, swipes, painted);
                     }
                 }
             }
 
             if (leg < exits.Count)
             {
-                at = Take(rolls, graph, at, exits[leg].Cell, exits[leg].Direction, swipes, ref painted);
+                at = Take(rolls, graph, at, exits[leg].Cell, exits[leg].Direction, swipes, painted);
             }
         }
 
@@ -57,16 +94,16 @@ public static class ComponentRoute
     }
 
     // Goes to `cell` by a shortest route inside its component, then rolls in `direction`.
-    private static int Take(RollTable rolls, StopGraph graph, int from, int cell, int direction, List<PlayerMoveDirection> swipes, ref CellSet painted)
+    private static int Take(RollTable rolls, StopGraph graph, int from, int cell, int direction, List<PlayerMoveDirection> swipes, ulong[] painted)
     {
         foreach (var step in RouteInside(rolls, graph, from, cell))
         {
-            painted = painted.Union(rolls.Paints(from, step));
+            CellBits.Union(painted, rolls.Paints(from, step));
             from = rolls.Stop(from, step);
             swipes.Add(RollTable.Directions[step]);
         }
 
-        painted = painted.Union(rolls.Paints(cell, direction));
+        CellBits.Union(painted, rolls.Paints(cell, direction));
         swipes.Add(RollTable.Directions[direction]);
         return rolls.Stop(cell, direction);
     }
@@ -100,42 +137,42 @@ public static class ComponentRoute
         return route;
     }
 
-    private sealed class Search(RollTable rolls, StopGraph graph, int stepCap)
+    // Depth-first over the condensation; the painted set at `depth` already holds the paint on entering `component`.
+    private bool From(int component, int depth)
     {
-        private readonly CellSet full = CellSet.Full(rolls.FloorCount);
-        private readonly HashSet<(int, CellSet)> failed = [];
-
-        public List<(int Cell, int Direction)> Exits { get; } = [];
-
-        public int Steps { get; private set; }
-
-        public bool From(int component, CellSet painted)
+        var here = painted.AsSpan(depth * words, words);
+        CellBits.Union(here, graph.InternalPaint(component));
+        if (here.SequenceEqual(full.AsSpan(0, words)))
         {
-            painted = painted.Union(graph.InternalPaint(component));
-            if (painted == full)
-            {
-                return true;
-            }
+            return true;
+        }
 
-            if (++Steps > stepCap || !full.IsSubsetOf(painted.Union(graph.ReachablePaint(component))) || !failed.Add((component, painted)))
-            {
-                return false;
-            }
-
-            foreach (var cell in graph.Members(component))
-            {
-                for (var d = 0; d < RollTable.Directions.Length; d++)
-                {
-                    var next = graph.ComponentOf(rolls.Stop(cell, d));
-                    if (next != component && From(next, painted.Union(rolls.Paints(cell, d))))
-                    {
-                        Exits.Add((cell, d));
-                        return true;
-                    }
-                }
-            }
-
+        if (++steps > stepCap || !CellBits.Cover(here, graph.ReachablePaint(component), full.AsSpan(0, words)) || !visited.TryAdd(component, here))
+        {
             return false;
         }
+
+        var next = painted.AsSpan((depth + 1) * words, words);
+        foreach (var cell in graph.Members(component))
+        {
+            for (var d = 0; d < RollTable.Directions.Length; d++)
+            {
+                var entered = graph.ComponentOf(rolls.Stop(cell, d));
+                if (entered == component)
+                {
+                    continue;
+                }
+
+                here.CopyTo(next);
+                CellBits.Union(next, rolls.Paints(cell, d));
+                if (From(entered, depth + 1))
+                {
+                    exits.Add((cell, d));
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 }

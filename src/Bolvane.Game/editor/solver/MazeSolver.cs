@@ -1,7 +1,8 @@
 /// <summary>
 /// Proves what a map allows with the game's own floor decoding and roll rule: whether the floor can be painted
 /// from the start, whether the player can ever get stuck, the fewest swipes and a sequence that does it. Pure: no
-/// engine, no log; a malformed map is reported unsolvable with its reason.
+/// engine, no log; a malformed map is reported unsolvable with its reason. Safe to call from several threads: each
+/// thread reuses its own working buffers.
 /// </summary>
 public static class MazeSolver
 {
@@ -11,22 +12,25 @@ public static class MazeSolver
     /// <summary>The component search's step cap; far above what any map of a thousand cells in a few components needs.</summary>
     public const int ComponentStepCap = 1_000_000;
 
-    private const int ListedCells = 10;
+    [ThreadStatic]
+    private static MapProof? threadProof;
+
+    private static MapProof Proof => threadProof ??= new MapProof();
 
     /// <summary>Everything the solver can tell about <paramref name="map"/>, searching at most <paramref name="stateCap"/> states for the fewest swipes.</summary>
     public static SolverResult Solve(TblMapDatas map, int stateCap = DefaultStateCap)
     {
-        var decision = Decide(map);
-        if (decision.Exits is null)
+        var proof = Proof;
+        if (!proof.Decide(map))
         {
-            return SolverResult.Unsolvable(decision.Reason!, decision.Rolls?.FloorCount ?? 0);
+            return SolverResult.Unsolvable(proof.Reason!, proof.Decoded ? proof.Rolls.FloorCount : 0);
         }
 
-        var (rolls, graph, exits) = (decision.Rolls!, decision.Graph!, decision.Exits);
-        var space = StateSpace.Explore(rolls, graph.Start, stateCap);
+        var (rolls, graph, space) = (proof.Rolls, proof.Graph, proof.Space);
+        space.Run(rolls, graph.Start, stateCap, null);
         var shortest = space.Shortest();
-        var witness = shortest ?? ComponentRoute.Walk(rolls, graph, exits);
-        var trapFree = space.EveryStateCanFinish() ?? IsStronglyTrapFree(rolls, graph, CellSet.Full(rolls.FloorCount));
+        var witness = shortest ?? ComponentRoute.Walk(rolls, graph, proof.Route.Exits);
+        var trapFree = space.EveryStateCanFinish() ?? proof.IsStronglyTrapFree();
         return new SolverResult(true, trapFree, shortest?.Count, witness, null, rolls.FloorCount, space.Count);
     }
 
@@ -36,9 +40,10 @@ public static class MazeSolver
     /// </summary>
     public static bool IsSolvable(TblMapDatas map, out string? reason)
     {
-        var decision = Decide(map);
-        reason = decision.Reason;
-        return decision.Exits is not null;
+        var proof = Proof;
+        var solvable = proof.Decide(map);
+        reason = proof.Reason;
+        return solvable;
     }
 
     /// <summary>
@@ -49,51 +54,21 @@ public static class MazeSolver
     /// </summary>
     public static bool IsTrapFreeByStopGraph(TblMapDatas map, out bool solvable, out string? reason)
     {
-        var decision = Decide(map);
-        solvable = decision.Exits is not null;
-        reason = decision.Reason;
+        var proof = Proof;
+        solvable = proof.Decide(map);
+        reason = proof.Reason;
         if (!solvable)
         {
             return false;
         }
 
-        if (!IsStronglyTrapFree(decision.Rolls!, decision.Graph!, CellSet.Full(decision.Rolls!.FloorCount)))
+        if (!proof.IsStronglyTrapFree())
         {
-            reason = "some rest cell reached after a swipe cannot reach every other or their rolls miss a floor cell, so a player can get stuck";
+            reason = MapProof.NotStronglyTrapFree;
             return false;
         }
 
         return true;
-    }
-
-    private static Decision Decide(TblMapDatas map)
-    {
-        var rolls = RollTable.FromMap(map, out var reason);
-        if (rolls is null)
-        {
-            return new Decision(null, null, null, reason);
-        }
-
-        var start = rolls.IndexOf(map.startPoint);
-        if (start < 0)
-        {
-            return new Decision(rolls, null, null, $"the start {map.startPoint} is not a floor cell");
-        }
-
-        var graph = StopGraph.Build(rolls, start);
-        var full = CellSet.Full(rolls.FloorCount);
-        var everything = graph.ReachablePaint(graph.StartComponent);
-        if (!full.IsSubsetOf(everything))
-        {
-            return new Decision(rolls, graph, null, "no roll ever paints " + ListCells(rolls, full, everything));
-        }
-
-        var exits = ComponentRoute.Find(rolls, graph, ComponentStepCap, out var undecided);
-        return exits is not null
-            ? new Decision(rolls, graph, exits, null)
-            : new Decision(rolls, graph, null, undecided
-                ? $"the route search passed its cap of {ComponentStepCap} steps over {graph.ComponentCount} components"
-                : $"every cell can be painted by some roll, but no single route through the {graph.ComponentCount} one-way regions paints them all");
     }
 
     /// <summary>
@@ -109,68 +84,27 @@ public static class MazeSolver
             return [];
         }
 
-        var painted = CellSet.Empty(rolls.FloorCount).With(at);
+        var painted = new ulong[rolls.Words];
+        CellBits.Add(painted, at);
         foreach (var swipe in swipes)
         {
             var d = Array.IndexOf(RollTable.Directions, swipe);
             if (d >= 0)
             {
-                painted = painted.Union(rolls.Paints(at, d));
+                CellBits.Union(painted, rolls.Paints(at, d));
                 at = rolls.Stop(at, d);
             }
         }
 
-        return [.. painted.Indexes().Select(i => rolls.Identifiers[i])];
-    }
-
-    // The proof for maps too large to explore: after the first swipe the ball only ever rests on cells some roll
-    // enters; when those form one component whose rolls (with the start) cover the floor, no position can get stuck.
-    // It is sufficient, not necessary, so a false here means "not proved".
-    private static bool IsStronglyTrapFree(RollTable rolls, StopGraph graph, CellSet full)
-    {
-        var component = -1;
+        var cells = new List<int>();
         for (var cell = 0; cell < rolls.FloorCount; cell++)
         {
-            if (!graph.IsReachable(cell) || (cell == graph.Start && !IsEntered(rolls, graph, cell)))
+            if (CellBits.Contains(painted, cell))
             {
-                continue;
-            }
-
-            if (component >= 0 && graph.ComponentOf(cell) != component)
-            {
-                return false;
-            }
-
-            component = graph.ComponentOf(cell);
-        }
-
-        var paint = component < 0 ? CellSet.Empty(rolls.FloorCount) : graph.InternalPaint(component);
-        return full.IsSubsetOf(paint.With(graph.Start));
-    }
-
-    private static bool IsEntered(RollTable rolls, StopGraph graph, int target)
-    {
-        for (var cell = 0; cell < rolls.FloorCount; cell++)
-        {
-            for (var d = 0; graph.IsReachable(cell) && d < RollTable.Directions.Length; d++)
-            {
-                if (rolls.Stop(cell, d) == target && cell != target)
-                {
-                    return true;
-                }
+                cells.Add(rolls.Identifiers[cell]);
             }
         }
 
-        return false;
+        return cells;
     }
-
-    private static string ListCells(RollTable rolls, CellSet full, CellSet painted)
-    {
-        var missing = full.Indexes().Where(i => !painted.Contains(i)).Select(i => rolls.Identifiers[i]).ToList();
-        var shown = string.Join(", ", missing.Take(ListedCells));
-        return missing.Count > ListedCells ? $"{missing.Count} floor cells ({shown}, …)" : $"floor cells {shown}";
-    }
-
-    // The exits are set exactly when the map is solvable; otherwise the reason is.
-    private sealed record Decision(RollTable? Rolls, StopGraph? Graph, List<(int Cell, int Direction)>? Exits, string? Reason);
 }

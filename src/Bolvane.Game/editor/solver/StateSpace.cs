@@ -1,40 +1,81 @@
 /// <summary>
 /// Every (ball cell, painted set) state reachable from the start, explored breadth-first up to a cap. It yields a
 /// shortest painting sequence and the exact trap answer: whether every reachable state can still finish. A state
-/// whose floor is all painted ends the wave and is not explored further.
+/// whose floor is all painted ends the wave and is not explored further. One space can explore map after map; its
+/// buffers are kept.
 /// </summary>
 public sealed class StateSpace
 {
     private const int NoState = -1;
 
-    private readonly RollTable rolls;
-    private readonly CellSet full;
-    private readonly List<int> cells = [];
-    private readonly List<CellSet> painted = [];
-    private readonly List<int> parents = [];
-    private readonly List<int> swipes = [];
+    private readonly CellSetTable states = new();
+    private RollTable rolls = null!;
+    private int words;
+    private ulong[] full = [];
+    private ulong[] after = [];
+    private int[] parents = [];
+    private int[] swipes = [];
 
     // Four successor slots per state, in direction order; NoState where a roll does not move the ball.
-    private readonly List<int> successors = [];
-    private readonly Dictionary<(int, CellSet), int> states = [];
-    private int firstFinished = NoState;
+    private int[] successors = [];
+    private int firstFinished;
 
-    private StateSpace(RollTable rolls, int start, int stateCap)
+    // The backward pass's buffers.
+    private int[] firstPredecessor = [];
+    private int[] predecessors = [];
+    private int[] cursor = [];
+    private int[] queue = [];
+    private bool[] canFinish = [];
+
+    internal StateSpace()
     {
-        this.rolls = rolls;
-        full = CellSet.Full(rolls.FloorCount);
-        Add(start, CellSet.Empty(rolls.FloorCount).With(start), NoState, NoState);
-        Explore(stateCap);
     }
 
     /// <summary>How many states were visited.</summary>
-    public int Count => cells.Count;
+    public int Count => states.Count;
 
     /// <summary>False when the cap cut the exploration short.</summary>
-    public bool Complete { get; private set; } = true;
+    public bool Complete { get; private set; }
+
+    /// <summary>True when the exploration stopped early at a state from which no roll can finish the floor.</summary>
+    public bool StoppedAtTrap { get; private set; }
 
     /// <summary>Explores from floor cell <paramref name="start"/> with at most <paramref name="stateCap"/> states.</summary>
-    public static StateSpace Explore(RollTable rolls, int start, int stateCap) => new(rolls, start, Math.Max(stateCap, 1));
+    public static StateSpace Explore(RollTable rolls, int start, int stateCap)
+    {
+        var space = new StateSpace();
+        space.Run(rolls, start, stateCap, null);
+        return space;
+    }
+
+    /// <summary>
+    /// Explores from floor cell <paramref name="start"/> with at most <paramref name="stateCap"/> states. Given
+    /// <paramref name="stopAtTrap"/>, it stops at the first state whose paint together with everything its component
+    /// can still reach misses a floor cell: a state that can never finish, so the map is a trap whatever else is found.
+    /// </summary>
+    internal void Run(RollTable rolls, int start, int stateCap, StopGraph? stopAtTrap)
+    {
+        this.rolls = rolls;
+        words = rolls.Words;
+        stateCap = Math.Max(stateCap, 1);
+        states.Reset(words);
+        Complete = true;
+        StoppedAtTrap = false;
+        firstFinished = NoState;
+        if (full.Length < words)
+        {
+            full = new ulong[words];
+            after = new ulong[words];
+        }
+
+        CellBits.Fill(full.AsSpan(0, words), rolls.FloorCount);
+        var first = after.AsSpan(0, words);
+        first.Clear();
+        CellBits.Add(first, start);
+        states.Find(start, first, out var slot);
+        Add(start, first, slot, NoState, NoState);
+        Explore(stateCap, stopAtTrap);
+    }
 
     /// <summary>
     /// A shortest sequence that paints the floor; null when none was found. Breadth-first order keeps it shortest
@@ -60,70 +101,82 @@ public sealed class StateSpace
     /// <summary>True when the exploration was complete and every state in it can still reach a painted floor; null when the cap cut it short.</summary>
     public bool? EveryStateCanFinish()
     {
+        if (StoppedAtTrap)
+        {
+            return false;
+        }
+
         if (!Complete)
         {
             return null;
         }
 
         // Walk the rolls backwards from the finished states.
-        var firstPredecessor = new int[Count + 1];
-        foreach (var next in successors)
+        var count = Count;
+        var slots = count * RollTable.Directions.Length;
+        Grow(ref firstPredecessor, count + 1);
+        Grow(ref predecessors, slots);
+        Grow(ref cursor, count);
+        Grow(ref queue, count);
+        Grow(ref canFinish, count);
+        firstPredecessor.AsSpan(0, count + 1).Clear();
+        canFinish.AsSpan(0, count).Clear();
+        for (var slot = 0; slot < slots; slot++)
         {
-            if (next != NoState)
+            if (successors[slot] != NoState)
             {
-                firstPredecessor[next + 1]++;
+                firstPredecessor[successors[slot] + 1]++;
             }
         }
 
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < count; i++)
         {
             firstPredecessor[i + 1] += firstPredecessor[i];
         }
 
-        var predecessors = new int[firstPredecessor[Count]];
-        var filled = (int[])firstPredecessor.Clone();
-        for (var slot = 0; slot < successors.Count; slot++)
+        firstPredecessor.AsSpan(0, count).CopyTo(cursor);
+        for (var slot = 0; slot < slots; slot++)
         {
             if (successors[slot] != NoState)
             {
-                predecessors[filled[successors[slot]]++] = slot / RollTable.Directions.Length;
+                predecessors[cursor[successors[slot]]++] = slot / RollTable.Directions.Length;
             }
         }
 
-        var canFinish = new bool[Count];
-        var queue = new Queue<int>();
-        for (var state = 0; state < Count; state++)
+        var head = 0;
+        var tail = 0;
+        for (var state = 0; state < count; state++)
         {
-            if (painted[state] == full)
+            if (IsFinished(state))
             {
                 canFinish[state] = true;
-                queue.Enqueue(state);
+                queue[tail++] = state;
             }
         }
 
-        var reached = queue.Count;
-        while (queue.Count > 0)
+        while (head < tail)
         {
-            var state = queue.Dequeue();
+            var state = queue[head++];
             for (var p = firstPredecessor[state]; p < firstPredecessor[state + 1]; p++)
             {
                 if (!canFinish[predecessors[p]])
                 {
                     canFinish[predecessors[p]] = true;
-                    reached++;
-                    queue.Enqueue(predecessors[p]);
+                    queue[tail++] = predecessors[p];
                 }
             }
         }
 
-        return reached == Count;
+        return tail == count;
     }
 
-    private void Explore(int stateCap)
+    private bool IsFinished(int state) => states.Set(state).SequenceEqual(full.AsSpan(0, words));
+
+    private void Explore(int stateCap, StopGraph? stopAtTrap)
     {
-        for (var state = 0; state < cells.Count; state++)
+        for (var state = 0; state < Count; state++)
         {
-            var finished = painted[state] == full;
+            var finished = IsFinished(state);
             if (finished && firstFinished == NoState)
             {
                 firstFinished = state;
@@ -131,41 +184,65 @@ public sealed class StateSpace
 
             for (var d = 0; d < RollTable.Directions.Length; d++)
             {
-                successors.Add(finished ? NoState : Successor(state, d, stateCap));
+                // Successor may grow the buffer, so it is read only after the call.
+                var next = finished ? NoState : Successor(state, d, stateCap, stopAtTrap);
+                successors[(state * RollTable.Directions.Length) + d] = next;
+                if (StoppedAtTrap)
+                {
+                    return;
+                }
             }
         }
     }
 
-    private int Successor(int state, int direction, int stateCap)
+    private int Successor(int state, int direction, int stateCap, StopGraph? stopAtTrap)
     {
-        var stop = rolls.Stop(cells[state], direction);
-        if (stop == cells[state])
+        var cell = states.Tag(state);
+        var stop = rolls.Stop(cell, direction);
+        if (stop == cell)
         {
             return NoState;
         }
 
-        var after = painted[state].Union(rolls.Paints(cells[state], direction));
-        if (states.TryGetValue((stop, after), out var known))
+        var next = after.AsSpan(0, words);
+        states.Set(state).CopyTo(next);
+        CellBits.Union(next, rolls.Paints(cell, direction));
+        var known = states.Find(stop, next, out var slot);
+        if (known >= 0)
         {
             return known;
         }
 
-        if (cells.Count >= stateCap)
+        if (Count >= stateCap)
         {
             Complete = false;
             return NoState;
         }
 
-        return Add(stop, after, state, direction);
+        if (stopAtTrap is not null && !CellBits.Cover(next, stopAtTrap.ReachablePaint(stopAtTrap.ComponentOf(stop)), full.AsSpan(0, words)))
+        {
+            StoppedAtTrap = true;
+        }
+
+        return Add(stop, next, slot, state, direction);
     }
 
-    private int Add(int cell, CellSet paint, int parent, int swipe)
+    private int Add(int cell, ReadOnlySpan<ulong> paint, int slot, int parent, int swipe)
     {
-        states.Add((cell, paint), cells.Count);
-        cells.Add(cell);
-        painted.Add(paint);
-        parents.Add(parent);
-        swipes.Add(swipe);
-        return cells.Count - 1;
+        var id = states.Add(cell, paint, slot);
+        Grow(ref parents, id + 1);
+        Grow(ref swipes, id + 1);
+        Grow(ref successors, (id + 1) * RollTable.Directions.Length);
+        parents[id] = parent;
+        swipes[id] = swipe;
+        return id;
+    }
+
+    private static void Grow<T>(ref T[] buffer, int size)
+    {
+        if (buffer.Length < size)
+        {
+            Array.Resize(ref buffer, Math.Max(size, buffer.Length * 2));
+        }
     }
 }
