@@ -1,6 +1,12 @@
 using Bolvane.Tools;
+using Bolvane.Tools.Lint;
 using Bolvane.Tools.ProtoMaps;
 using Bolvane.Tools.Tables;
+
+if (args is ["lint", .. var lintArgs])
+{
+    return LintCommand.Run(lintArgs);
+}
 
 if (args is ["protomap", .. var protoArgs])
 {

@@ -63,7 +63,7 @@ internal sealed record ToolCommand(string Verb, string OutputFolder, string Tabl
     }
 
     /// <summary>The content/ folder beside the nearest Bolvane.slnx above <paramref name="start"/>, else ./content.</summary>
-    private static string FindContentFolder(string start)
+    internal static string FindContentFolder(string start)
     {
         for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
         {
