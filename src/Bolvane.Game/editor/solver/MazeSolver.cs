@@ -41,6 +41,31 @@ public static class MazeSolver
         return decision.Exits is not null;
     }
 
+    /// <summary>
+    /// The shipped-map rule without the state search: true when <paramref name="map"/> is solvable and the rest cells
+    /// the ball can reach after a swipe form one strongly connected set whose rolls, with the start, paint the floor,
+    /// which proves no position can get stuck. <paramref name="solvable"/> tells the two refusals apart;
+    /// <paramref name="reason"/> says why it is false.
+    /// </summary>
+    public static bool IsTrapFreeByStopGraph(TblMapDatas map, out bool solvable, out string? reason)
+    {
+        var decision = Decide(map);
+        solvable = decision.Exits is not null;
+        reason = decision.Reason;
+        if (!solvable)
+        {
+            return false;
+        }
+
+        if (!IsStronglyTrapFree(decision.Rolls!, decision.Graph!, CellSet.Full(decision.Rolls!.FloorCount)))
+        {
+            reason = "some rest cell reached after a swipe cannot reach every other or their rolls miss a floor cell, so a player can get stuck";
+            return false;
+        }
+
+        return true;
+    }
+
     private static Decision Decide(TblMapDatas map)
     {
         var rolls = RollTable.FromMap(map, out var reason);
