@@ -1,11 +1,29 @@
 using Bolvane.Tools;
+using Bolvane.Tools.Levels;
 using Bolvane.Tools.Lint;
+using Bolvane.Tools.Maps;
 using Bolvane.Tools.ProtoMaps;
+using Bolvane.Tools.Report;
 using Bolvane.Tools.Tables;
 
 if (args is ["lint", .. var lintArgs])
 {
     return LintCommand.Run(lintArgs);
+}
+
+if (args is ["levels", .. var levelArgs])
+{
+    return LevelsCommand.Run(levelArgs);
+}
+
+if (args is ["maps", .. var mapArgs])
+{
+    return MapsCommand.Run(mapArgs);
+}
+
+if (args is ["report", .. var reportArgs])
+{
+    return ReportCommand.Run(reportArgs);
 }
 
 if (args is ["protomap", .. var protoArgs])
@@ -19,6 +37,10 @@ if (command is null)
     Console.Error.WriteLine(problem);
     Console.Error.WriteLine(ToolCommand.Usage);
     Console.Error.WriteLine(ProtoMapCommand.Usage);
+    Console.Error.WriteLine(MapsCommand.Usage);
+    Console.Error.WriteLine(LevelsCommand.Usage);
+    Console.Error.WriteLine(LintCommand.Usage);
+    Console.Error.WriteLine(ReportCommand.Usage);
     return 2;
 }
 
