@@ -24,10 +24,16 @@ public sealed class ContentSnapshot : IDisposable
     /// <summary>The editor's limits table, shipped beside the game's tables.</summary>
     public const string EditorTable = "t_editor";
 
+    /// <summary>
+    /// The state cap of the lint's proofs. Past it, trap-freedom is proved on the stop graph alone and the skip rule
+    /// is checked against the witness's length, an upper bound; both are sound, and the lint stays fast.
+    /// </summary>
+    public const int LintStateCap = 5_000;
+
     private readonly List<LintFinding> readProblems = [];
     private readonly Dictionary<TblMapDatas, MapMeasure> measureOf;
 
-    private ContentSnapshot(string contentFolder)
+    private ContentSnapshot(string contentFolder, int stateCap)
     {
         Host = new HeadlessHost(o => o.Assets = new DirectoryAssetStore(contentFolder, o.Templates, o.Log));
         GameTemplates.RegisterAll(Host.Templates);
@@ -54,7 +60,7 @@ public sealed class ContentSnapshot : IDisposable
         }
 
         EditorLimits = Read<TblWendleEditor>(EditorTable, new TblWendleEditorReader());
-        Measures = MeasureAll([.. RealMaps, .. AutoMaps]);
+        Measures = MeasureAll([.. RealMaps, .. AutoMaps], stateCap);
         measureOf = Measures.ToDictionary(m => m.Map);
     }
 
@@ -105,8 +111,11 @@ public sealed class ContentSnapshot : IDisposable
     /// <summary>Problems met while reading: missing tables and every row a reader skipped.</summary>
     public IReadOnlyList<LintFinding> ReadProblems => readProblems;
 
-    /// <summary>Reads the content under <paramref name="contentFolder"/> (the folder holding TableDatas/).</summary>
-    public static ContentSnapshot Read(string contentFolder) => new(Path.GetFullPath(contentFolder));
+    /// <summary>
+    /// Reads the content under <paramref name="contentFolder"/> (the folder holding TableDatas/), solving each map
+    /// with at most <paramref name="stateCap"/> states for its fewest swipes.
+    /// </summary>
+    public static ContentSnapshot Read(string contentFolder, int stateCap = LintStateCap) => new(Path.GetFullPath(contentFolder), stateCap);
 
     /// <summary>The map a level-design <c>mapNumber</c> names, as the game resolves it: a curated index, else an automatic group's maps.</summary>
     public IReadOnlyList<TblMapDatas> Resolve(int mapNumber) =>
@@ -142,10 +151,18 @@ public sealed class ContentSnapshot : IDisposable
         return [.. JsonMapper.FromJsonArrayTolerant<T>(text) ?? []];
     }
 
-    private static MapMeasure[] MeasureAll(List<TblMapDatas> maps)
+    private static MapMeasure[] MeasureAll(List<TblMapDatas> maps, int stateCap)
     {
         var measures = new MapMeasure[maps.Count];
-        Parallel.For(0, maps.Count, i => measures[i] = MapMeasure.Of(maps[i]));
+        Parallel.For(0, maps.Count, i =>
+        {
+            var measure = MapMeasure.Of(maps[i], stateCap);
+
+            // A witness past the skip threshold is only a bound; the deeper search decides.
+            measures[i] = measure.Solver.FewestSwipes is null && measure.BestSwipes >= measure.SkipThreshold && stateCap < CandidatePool.CandidateStateCap
+                ? MapMeasure.Of(maps[i], CandidatePool.CandidateStateCap)
+                : measure;
+        });
         return measures;
     }
 }

@@ -41,6 +41,7 @@ public sealed partial class MapCheck : ILintCheck
             return;
         }
 
+        sink.Require(map.col <= CandidatePool.PortraitColumns, Name, $"{where}: {map.col} columns are wider than a portrait window's {CandidatePool.PortraitColumns}");
         if (!CellList().IsMatch(map.mapDatas))
         {
             sink.Fail(Name, $"{where}: mapDatas is not identifiers joined by \",\" without blanks");

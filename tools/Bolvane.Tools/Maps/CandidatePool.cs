@@ -48,7 +48,16 @@ public static class CandidatePool
         return kept;
     }
 
-    /// <summary>Whether a measured map may ship: proved, its fewest swipes known and at most <see cref="SkipShare"/> of the skip threshold.</summary>
+    /// <summary>The widest grid that still fits a portrait window at the first release's camera sizes.</summary>
+    public const int PortraitColumns = 13;
+
+    /// <summary>The tallest grid that fits a portrait window.</summary>
+    public const int PortraitRows = 21;
+
+    /// <summary>
+    /// Whether a measured map may ship: it fits a portrait window, is proved, and its fewest swipes are known and at
+    /// most <see cref="SkipShare"/> of the skip threshold.
+    /// </summary>
     public static bool IsFit(MapMeasure measure) =>
-        measure.Solver is { Solvable: true, TrapFree: true, FewestSwipes: { } best } && best <= measure.SkipThreshold * SkipShare;
+        measure.Map.col <= PortraitColumns && measure.Map.row <= PortraitRows && measure.Solver is { Solvable: true, TrapFree: true, FewestSwipes: { } best } && best <= measure.SkipThreshold * SkipShare;
 }

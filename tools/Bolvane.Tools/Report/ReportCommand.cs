@@ -1,4 +1,5 @@
 using Bolvane.Tools.Lint;
+using Bolvane.Tools.Maps;
 
 namespace Bolvane.Tools.Report;
 
@@ -18,7 +19,8 @@ internal static class ReportCommand
             return 2;
         }
 
-        using var content = ContentSnapshot.Read(options.ContentFolder);
+        // The report shows the exact fewest swipes, so it searches as far as the maps were measured when chosen.
+        using var content = ContentSnapshot.Read(options.ContentFolder, CandidatePool.CandidateStateCap);
         var lines = DifficultyReport.Lines(content);
         var text = format == "csv" ? DifficultyReport.Csv(lines) : DifficultyReport.Markdown(lines);
         if (options["--out"] is { } path)
