@@ -1,11 +1,35 @@
 using Bolvane.Tools;
+using Bolvane.Tools.Levels;
+using Bolvane.Tools.Lint;
+using Bolvane.Tools.Maps;
 using Bolvane.Tools.ProtoMaps;
+using Bolvane.Tools.Report;
 using Bolvane.Tools.Services;
 using Bolvane.Tools.Tables;
 
 if (args is ["services", .. var servicesArgs])
 {
     return ServicesCommand.Run(servicesArgs);
+}
+
+if (args is ["lint", .. var lintArgs])
+{
+    return LintCommand.Run(lintArgs);
+}
+
+if (args is ["levels", .. var levelArgs])
+{
+    return LevelsCommand.Run(levelArgs);
+}
+
+if (args is ["maps", .. var mapArgs])
+{
+    return MapsCommand.Run(mapArgs);
+}
+
+if (args is ["report", .. var reportArgs])
+{
+    return ReportCommand.Run(reportArgs);
 }
 
 if (args is ["protomap", .. var protoArgs])
@@ -19,6 +43,10 @@ if (command is null)
     Console.Error.WriteLine(problem);
     Console.Error.WriteLine(ToolCommand.Usage);
     Console.Error.WriteLine(ProtoMapCommand.Usage);
+    Console.Error.WriteLine(MapsCommand.Usage);
+    Console.Error.WriteLine(LevelsCommand.Usage);
+    Console.Error.WriteLine(LintCommand.Usage);
+    Console.Error.WriteLine(ReportCommand.Usage);
     return 2;
 }
 

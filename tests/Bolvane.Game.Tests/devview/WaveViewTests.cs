@@ -47,20 +47,17 @@ public sealed class WaveViewTests : GameTest
     [Fact]
     public void A_cleared_wave_is_followed_by_the_next_one()
     {
-        var view = Boot(GameMode.BasicMode, 1, 2);
+        var view = Boot(GameMode.BasicMode, 1, 1);
         var built = 0;
         view.WaveReady += () => built++;
         Assert.True(Host.RunUntil(() => view.IsReady, maxFrames: 400));
 
-        // Level 1 wave 2 is a ring from its lower-left corner.
-        foreach (var towards in (Vector2[])[new(0, 300), new(300, 0), new(0, -300), new(-300, 0)])
-        {
-            Host.Input.Swipe(new Vector2(540, 960), new Vector2(540, 960) + towards, frames: 1);
-            Host.Run(0.6f);
-        }
+        // Level 1 wave 1 is the tutorial's corridor, painted by one upward swipe.
+        Host.Input.Swipe(new Vector2(540, 960), new Vector2(540, 1260), frames: 1);
+        Host.Run(0.6f);
 
         Assert.True(Host.RunUntil(() => built == 2, maxFrames: 200), "the next wave was not built");
-        Assert.Equal(3, GameInfo.account.wave);
+        Assert.Equal(2, GameInfo.account.wave);
     }
 
     private WaveView Boot(GameMode mode, int level, int wave)

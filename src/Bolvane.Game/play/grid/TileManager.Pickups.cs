@@ -60,8 +60,7 @@ public sealed partial class TileManager
         }
 
         var pools = ObjectPoolManager.Instance.GetPoolManager();
-        var row = 1;
-        var oddRow = true;
+        var pattern = new BonusCoinPattern(map.col);
         foreach (var tile in openLivingTilesInVector)
         {
             var identifier = tile.identifier;
@@ -70,24 +69,7 @@ public sealed partial class TileManager
                 continue;
             }
 
-            bool placed;
-            if (map.col % 2 == 1)
-            {
-                placed = identifier % 2 == 1;
-            }
-            else
-            {
-                // One step per identifier, however many rows were skipped.
-                if (identifier > row * map.col)
-                {
-                    row++;
-                    oddRow = !oddRow;
-                }
-
-                placed = oddRow ? identifier % 2 == 1 : identifier % 2 == 0;
-            }
-
-            if (!placed)
+            if (!pattern.Takes(identifier))
             {
                 continue;
             }

@@ -12,12 +12,8 @@ public sealed class ShippedMapsSolverTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    // Hand-made maps where a careless swipe order leaves the ball unable to finish: known, and due to be redrawn
-    // with the full content. A new trap anywhere fails; mending one of these fails too, until it leaves the list.
-    private static readonly int[] KnownTraps = [4, 5, 10, 11, 12, 61, 510];
-
     [Fact]
-    public void Every_shipped_map_is_solvable_and_trap_free_but_the_known_traps_and_its_witness_paints_the_floor()
+    public void Every_shipped_map_is_solvable_and_trap_free_and_its_witness_paints_the_floor()
     {
         var maps = TableManager.tblMapDatasReader.dataDictionary.Values.Concat(TableManager.tblMapDatasAutoReader.dataDictionary.Values).ToList();
         Assert.NotEmpty(maps);
@@ -26,8 +22,7 @@ public sealed class ShippedMapsSolverTests : IDisposable
         foreach (var map in maps)
         {
             var result = MazeSolver.Solve(map);
-            var trapFree = !KnownTraps.Contains(map.index);
-            if (!result.Solvable || result.TrapFree != trapFree || result.FewestSwipes is null || !MapSketch.PaintsTheFloor(map, result.Witness))
+            if (!result.Solvable || !result.TrapFree || result.FewestSwipes is null || !MapSketch.PaintsTheFloor(map, result.Witness))
             {
                 failures.Add($"map {map.index}: {result}");
             }

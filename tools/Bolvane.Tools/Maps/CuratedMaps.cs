@@ -1,0 +1,57 @@
+using Bolvane.Tools.Levels;
+
+namespace Bolvane.Tools.Maps;
+
+/// <summary>
+/// Chooses the curated maps of a mode's early levels along its curve of best-solution lengths: each level's last
+/// wave meets the curve, earlier waves are easier, a bonus wave the easiest and most open; no map is used twice.
+/// </summary>
+public static class CuratedMaps
+{
+    /// <summary>The first wave aims at this share of the level's target; the waves between rise evenly to the last.</summary>
+    public const double FirstWaveShare = 0.7;
+
+    /// <summary>A bonus wave aims at this share of the level's target.</summary>
+    public const double BonusWaveShare = 0.6;
+
+    /// <summary>Candidates come from this many design levels either side of the level's own.</summary>
+    public const int DesignLevelReach = 2;
+
+    /// <summary>
+    /// The curated map of every wave of <paramref name="mode"/>'s levels before its automatic ones, indexed by
+    /// <see cref="ModePlan.RealIndex"/>, except the waves <paramref name="fixedMaps"/> already holds (by index).
+    /// </summary>
+    public static List<Candidate> Assign(ModePlan mode, Func<int, IReadOnlyList<Candidate>> poolOf, HashSet<string> used, IReadOnlyDictionary<int, Candidate> fixedMaps)
+    {
+        var chosen = new List<Candidate>();
+        for (var level = 1; level < mode.FirstRandomLevel; level++)
+        {
+            var waves = mode.WaveCount(level);
+            var design = mode.DesignLevelOf(level);
+            var pool = Enumerable.Range(design - DesignLevelReach, (2 * DesignLevelReach) + 1).SelectMany(poolOf).ToList();
+            for (var wave = 1; wave <= waves; wave++)
+            {
+                var index = mode.RealIndex(level, wave);
+                if (fixedMaps.TryGetValue(index, out var fixedMap))
+                {
+                    chosen.Add(fixedMap);
+                    continue;
+                }
+
+                var bonus = mode.Bonus?.On(level, wave) == true;
+                var share = bonus ? BonusWaveShare : waves == 1 ? 1 : FirstWaveShare + ((1 - FirstWaveShare) * (wave - 1) / (waves - 1));
+                var target = mode.TargetSwipes(level) * share;
+                var best = pool.Where(c => !used.Contains(Key(c.Map)))
+                    .MinBy(c => Math.Abs(c.Measure.BestSwipes - target) - (bonus ? 0.3 * c.Measure.FloorPerMove : 0) + (0.01 * c.Measure.FloorCells))
+                    ?? throw new InvalidOperationException($"{mode.Table} level {level} wave {wave}: no unused candidate near design level {design}");
+                used.Add(Key(best.Map));
+                chosen.Add(best.WithIndex(index));
+            }
+        }
+
+        return chosen;
+    }
+
+    /// <summary>What makes two maps the same: size, start and floor.</summary>
+    public static string Key(TblMapDatas map) => $"{map.col}x{map.row}@{map.startPoint}:{map.mapDatas}";
+}

@@ -1,0 +1,83 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Bolvane.Platform.Json;
+using Bolvane.Tools.Levels;
+
+namespace Bolvane.Tools.Maps;
+
+/// <summary>
+/// The "maps" command: generates candidates for every design level the plan draws on, then writes the curated maps
+/// of each mode's early levels and the automatic groups.
+/// </summary>
+internal static class MapsCommand
+{
+    public const string Usage = "       Bolvane.Tools maps [--content DIR] [--plan FILE] [--per-level N] [--attempts N]   generate, check and assign every map";
+
+    private const int DefaultPerLevel = 200;
+    private const int DefaultAttemptsPerMap = 150;
+
+    public static int Run(string[] args)
+    {
+        var options = ToolArguments.Parse(args, ["--content", "--plan", "--per-level", "--attempts"], out var problem);
+        if (options is null || !TryInt(options["--per-level"], DefaultPerLevel, out var perLevel) || !TryInt(options["--attempts"], DefaultAttemptsPerMap, out var attempts))
+        {
+            Console.Error.WriteLine(problem ?? "--per-level and --attempts take positive whole numbers");
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        try
+        {
+            var plan = LevelPlan.Read(options["--plan"] ?? LevelPlan.DefaultPath);
+            var tables = Path.Combine(options.ContentFolder, TableManager.TablePath);
+            var limits = ReadLimits(tables);
+            var pools = Generate(limits, plan.Seed, perLevel, perLevel * attempts);
+            IReadOnlyList<Candidate> PoolOf(int level) => pools.TryGetValue(level, out var pool) ? pool : [];
+
+            var used = new HashSet<string>(StringComparer.Ordinal);
+            var basic = plan.Modes.First(m => m.MirrorOf is null);
+            var handMade = HandMadeMaps.ForLevelOne(basic.RealIndex(1, 1)).ToDictionary(c => c.Map.index);
+            var curated = new List<Candidate>();
+            foreach (var mode in plan.Modes.Where(m => m.MirrorOf is null))
+            {
+                curated.AddRange(CuratedMaps.Assign(mode, PoolOf, used, mode == basic ? handMade : new Dictionary<int, Candidate>()));
+            }
+
+            var groups = AutoGroups.Build(basic.Groups!, basic.LastLevel, plan.Seed, PoolOf, used);
+            MapTables.WriteReal(tables, curated);
+            MapTables.WriteAuto(tables, groups);
+            Console.WriteLine($"{pools.Values.Sum(p => p.Count)} candidates over {pools.Count} design levels; {curated.Count} curated maps, {groups.Count} groups of {AutoGroups.GroupSize}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"maps: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static List<TblWendleEditor> ReadLimits(string tables)
+    {
+        var path = Path.Combine(tables, "t_editor.json");
+        return [.. JsonMapper.FromJsonArrayTolerant<TblWendleEditor>(File.ReadAllText(path)) ?? throw new InvalidDataException($"{path} is not a table")];
+    }
+
+    // Each design level has its own generator and seed, so the levels run in parallel and still give the same maps.
+    private static SortedDictionary<int, List<Candidate>> Generate(List<TblWendleEditor> limits, int seed, int perLevel, int attempts)
+    {
+        var pools = new ConcurrentDictionary<int, List<Candidate>>();
+        Parallel.ForEach(limits, row => pools[row.index] = CandidatePool.Generate(row, (seed * 1000) + row.index, perLevel, attempts));
+        foreach (var (level, pool) in pools.OrderBy(p => p.Key).Where(p => p.Value.Count < perLevel))
+        {
+            Console.WriteLine($"design level {level}: {pool.Count} of {perLevel} candidates within {attempts} attempts");
+        }
+
+        return new SortedDictionary<int, List<Candidate>>(pools);
+    }
+
+    private static bool TryInt(string? text, int fallback, out int value)
+    {
+        value = fallback;
+        return text is null || (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0);
+    }
+}
