@@ -47,6 +47,7 @@ if (command is null)
     Console.Error.WriteLine(LevelsCommand.Usage);
     Console.Error.WriteLine(LintCommand.Usage);
     Console.Error.WriteLine(ReportCommand.Usage);
+    Console.Error.WriteLine(ServicesCommand.Usage);
     return 2;
 }
 

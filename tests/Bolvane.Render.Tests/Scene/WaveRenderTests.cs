@@ -18,13 +18,11 @@ public sealed class WaveRenderTests
     private const int Width = ContentScene.Width;
     private const int Height = ContentScene.Height;
 
-    // Level 1 wave 2 is a 5×5 ring starting in the lower-left corner: up, right, down, left paints it all.
-    private const int Columns = 5;
+    // Level 1 wave 2 is an L on a 3×5 grid starting in the upper-left corner: down, then right paints it all.
+    private const int Columns = 3;
     private const int Rows = 5;
-    private static readonly int[] LeftColumn = [6, 11, 16];
-    private static readonly int[] TopRow = [22, 23, 24];
-    private static readonly int[] RightColumn = [10, 15, 20];
-    private static readonly int[] BottomRow = [2, 3, 4];
+    private static readonly int[] LeftColumn = [10, 7, 4, 1];
+    private static readonly int[] BottomRow = [2, 3];
 
     private readonly RenderWindow window;
 
@@ -42,19 +40,17 @@ public sealed class WaveRenderTests
         host.Run(1.25f);
         var camera = host.Scene.Find("Camera-Main")!.GetComponent<Camera>()!;
 
-        Shoot(host, "wave-start", camera, painted: [], unpainted: [.. LeftColumn, .. TopRow, .. RightColumn, .. BottomRow]);
+        Shoot(host, "wave-start", camera, painted: [], unpainted: [.. LeftColumn, .. BottomRow]);
 
-        Roll(host, new Vector2(0, 200));
-        Roll(host, new Vector2(200, 0));
-        Shoot(host, "wave-midway", camera, painted: [.. LeftColumn, .. TopRow], unpainted: [.. RightColumn, .. BottomRow]);
+        Roll(host, new Vector2(0, -200));
+        Shoot(host, "wave-midway", camera, painted: LeftColumn, unpainted: BottomRow);
 
         var cleared = false;
         PlayLinks.Current = new WaveViewLinks(() => cleared = true);
-        Roll(host, new Vector2(0, -200));
-        Roll(host, new Vector2(-200, 0));
+        Roll(host, new Vector2(200, 0));
         Assert.True(cleared);
         host.Run(0.5f);
-        Shoot(host, "wave-clear", camera, painted: [.. LeftColumn, .. TopRow, .. RightColumn, .. BottomRow], unpainted: []);
+        Shoot(host, "wave-clear", camera, painted: [.. LeftColumn, .. BottomRow], unpainted: []);
     }
 
     private static void Roll(HeadlessHost host, Vector2 towards)
