@@ -48,7 +48,7 @@ public sealed partial class WendleEditor
             return false;
         }
 
-        camera?.OrthographicSize = limits.cameraSize;
+        UseLevelCameraSize(limits.cameraSize);
         switch (outcome)
         {
             case GenerationOutcome.TooFewCells:

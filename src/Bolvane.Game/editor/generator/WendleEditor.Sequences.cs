@@ -155,6 +155,7 @@ public sealed partial class WendleEditor
             }
         }
 
+        FrameGrid();
         return true;
     }
 

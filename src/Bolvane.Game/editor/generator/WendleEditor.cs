@@ -102,7 +102,11 @@ public sealed partial class WendleEditor : MnSingleton<WendleEditor>
         identifierTileDictionary.Clear();
     }
 
-    protected override void OnAwake() => camera = Runtime.Scene.Find(MainCameraName)?.GetComponent<Camera>();
+    protected override void OnAwake()
+    {
+        camera = Runtime.Scene.Find(MainCameraName)?.GetComponent<Camera>();
+        levelCameraSize = camera?.OrthographicSize ?? 0f;
+    }
 
     private void ShowMessage(string message)
     {

@@ -100,6 +100,14 @@ public sealed class WendleEditorTests : EditorGeneratorTest
         var listed = record["mapDatas"].Split(',').Select(int.Parse).ToList();
         var halfFirst = tiles.Select(t => t.identifier).Where(listed.Contains).ToList();
         Assert.Equal(halfFirst, listed);
+
+        // The doubled grid lies beside or below the origin; the camera follows it so every cell is in view.
+        Assert.All(tiles, t =>
+        {
+            var viewport = Camera.WorldToViewportPoint(new System.Numerics.Vector3(t.myPosition, 0));
+            Assert.InRange(viewport.X, 0f, 1f);
+            Assert.InRange(viewport.Y, 0f, 1f);
+        });
     }
 
     [Fact]
