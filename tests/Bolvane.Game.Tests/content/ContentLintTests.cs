@@ -24,6 +24,8 @@ public sealed class ContentLintTests : GameTest
 
         // A map where rolling up first strands the ball away from the last unpainted cells.
         folder.Edit("t_realmapdatas_auto.json", "{\"index\":3000,", "{\"index\":3000,\"col\":5,\"row\":5,\"startPoint\":21,\"mapDatas\":\"2,3,4,8,11,12,13,15,16,20,21,22,23,24,25\"},\n{\"index\":3099,");
+        // Hard's last ten levels open on Basic's first automatic group: smaller maps after bigger ones.
+        folder.Edit("t_leveldesign_h.json", "\"mapNumber\":60,", "\"mapNumber\":30,");
         folder.Edit("t_editor.json", "\"index\":1,\"colMin\":3", "\"index\":1,\"colMin\":1");
         File.Delete(Path.Combine(folder.Root, "Sounds", "ball_hit_clear_1.wav"));
 
@@ -35,6 +37,7 @@ public sealed class ContentLintTests : GameTest
             "t_leveldesign_ta: level 2 wave 1: map 900022, but the countdown is counted on Basic's map 900021",
             "maps: map 3000: a swipe order exists after which the floor can no longer be finished",
             "t_editor: level 1: colMin 1: a grid needs two columns to touch both side edges",
+            "curve: t_leveldesign_h levels 51–60: mean floor cells",
             "has no file in Sounds",
         ];
         foreach (var fault in expected)

@@ -88,7 +88,7 @@ public sealed record ModePlan(
     public int RealIndex(int level, int wave) => RealIndexBase + (10 * level) + wave;
 
     /// <summary>The best-solution length the curated map of <paramref name="level"/> aims at (its last wave's).</summary>
-    public double TargetSwipes(int level) => Interpolate(Swipes!, level);
+    public double TargetSwipes(double level) => Interpolate(Swipes!, level);
 
     /// <summary>The generator limits' design level the curated maps of <paramref name="level"/> come from.</summary>
     public int DesignLevelOf(int level) => (int)Math.Round(Interpolate(DesignLevel!, level));

@@ -25,8 +25,8 @@ public sealed class ContentSnapshot : IDisposable
     public const string EditorTable = "t_editor";
 
     /// <summary>
-    /// The state cap of the lint's proofs. Past it, trap-freedom is proved on the stop graph alone and the skip rule
-    /// is checked against the witness's length, an upper bound; both are sound, and the lint stays fast.
+    /// The state cap of the lint's first search. Most maps are decided under it; the few that are not are searched
+    /// again at the candidates' cap, so the fewest swipes and trap-freedom are exact and the lint stays fast.
     /// </summary>
     public const int LintStateCap = 5_000;
 
@@ -158,8 +158,9 @@ public sealed class ContentSnapshot : IDisposable
         {
             var measure = MapMeasure.Of(maps[i], stateCap);
 
-            // A witness past the skip threshold is only a bound; the deeper search decides.
-            measures[i] = measure.Solver.FewestSwipes is null && measure.BestSwipes >= measure.SkipThreshold && stateCap < CandidatePool.CandidateStateCap
+            // A search cut short by the cap only bounds the fewest swipes, and trap-freedom then falls back on the
+            // stricter stop-graph proof; every shipped map was chosen by the full search at the candidates' cap.
+            measures[i] = (measure.Solver.FewestSwipes is null || !measure.Solver.TrapFree) && stateCap < CandidatePool.CandidateStateCap
                 ? MapMeasure.Of(maps[i], CandidatePool.CandidateStateCap)
                 : measure;
         });

@@ -39,7 +39,7 @@ public static class CuratedMaps
                 }
 
                 var bonus = mode.Bonus?.On(level, wave) == true;
-                var share = bonus ? BonusWaveShare : waves == 1 ? 1 : FirstWaveShare + ((1 - FirstWaveShare) * (wave - 1) / (waves - 1));
+                var share = bonus ? BonusWaveShare : WaveShare(wave, waves);
                 var target = mode.TargetSwipes(level) * share;
                 var best = pool.Where(c => !used.Contains(Key(c.Map)))
                     .MinBy(c => Math.Abs(c.Measure.BestSwipes - target) - (bonus ? 0.3 * c.Measure.FloorPerMove : 0) + (0.01 * c.Measure.FloorCells))
@@ -51,6 +51,9 @@ public static class CuratedMaps
 
         return chosen;
     }
+
+    /// <summary>The share of a level's target that wave <paramref name="wave"/> of <paramref name="waves"/> aims at: the first the easiest, the last the whole.</summary>
+    public static double WaveShare(int wave, int waves) => waves == 1 ? 1 : FirstWaveShare + ((1 - FirstWaveShare) * (wave - 1) / (waves - 1));
 
     /// <summary>What makes two maps the same: size, start and floor.</summary>
     public static string Key(TblMapDatas map) => $"{map.col}x{map.row}@{map.startPoint}:{map.mapDatas}";

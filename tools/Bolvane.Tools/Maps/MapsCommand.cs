@@ -43,7 +43,7 @@ internal static class MapsCommand
                 curated.AddRange(CuratedMaps.Assign(mode, PoolOf, used, mode == basic ? handMade : new Dictionary<int, Candidate>()));
             }
 
-            var groups = AutoGroups.Build(basic.Groups!, basic.LastLevel, plan.Seed, PoolOf, used);
+            var groups = AutoGroups.Build(basic, plan.Seed, PoolOf, used);
             MapTables.WriteReal(tables, curated);
             MapTables.WriteAuto(tables, groups);
             Console.WriteLine($"{pools.Values.Sum(p => p.Count)} candidates over {pools.Count} design levels; {curated.Count} curated maps, {groups.Count} groups of {AutoGroups.GroupSize}");

@@ -27,6 +27,7 @@ internal static class ReportCommand
         {
             File.WriteAllText(path, text);
             Console.Write(DifficultyReport.Curve(lines));
+            Console.Write(DifficultyReport.TimeAttackSummary(DifficultyReport.TimeAttackLevels(lines)));
         }
         else
         {
