@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using Bolvane.Platform.Store;
+using Bolvane.Platform.Testing;
 using Bolvane.Platform.Web;
 using Bolvane.Tools.Services;
 
@@ -27,7 +28,7 @@ public sealed class ReceiptValidationEndToEndTests : PublisherTest, IDisposable
             new ValidationServiceSettings(ClientKey, Secret, ["/iap/google/verify"]),
             StoreReceiptCheck.WithPublicKey(Store.PublicKey));
         var clock = Host.Clock;
-        server = new ServicesServer(LoopbackPort.Free(), validator, () => clock.UtcNow + serverClockAhead, serverLines.Enqueue);
+        server = new ServicesServer(LoopbackHttpServer.FreePort(), validator, () => clock.UtcNow + serverClockAhead, serverLines.Enqueue);
         server.Start();
         Helper.settings = SettingsFor(Secret);
     }

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Text;
+using Bolvane.Platform.Testing;
 
 namespace Bolvane.Game.Tests.publisher;
 
@@ -10,71 +10,27 @@ namespace Bolvane.Game.Tests.publisher;
 /// </summary>
 internal sealed class ScriptedHttpServer : IDisposable
 {
-    private readonly HttpListener listener = new();
-    private readonly ConcurrentQueue<HttpListenerContext> hanging = new();
+    private readonly LoopbackHttpServer server;
 
-    public ScriptedHttpServer()
-    {
-        Url = $"http://127.0.0.1:{LoopbackPort.Free()}/";
-        listener.Prefixes.Add(Url);
-        listener.Start();
-        _ = Task.Run(ServeAsync);
-    }
+    public ScriptedHttpServer() => server = new LoopbackHttpServer((request, _) => Answer(request));
 
-    public string Url { get; }
+    public string Url => server.Url;
 
     /// <summary>The paths requested, in the order they arrived.</summary>
     public ConcurrentQueue<string> Received { get; } = new();
 
-    public void Dispose()
+    public void Dispose() => server.Dispose();
+
+    private (int Status, string Body)? Answer(HttpListenerRequest request)
     {
-        listener.Close();
-        while (hanging.TryDequeue(out var context))
+        var path = request.Url!.AbsolutePath;
+        Received.Enqueue(path);
+        return path.Split('/', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() switch
         {
-            context.Response.Abort();
-        }
-    }
-
-    private async Task ServeAsync()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-
-            var path = context.Request.Url!.AbsolutePath;
-            Received.Enqueue(path);
-            var kind = path.Split('/', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            if (kind == "hang")
-            {
-                hanging.Enqueue(context);
-                continue;
-            }
-
-            var (status, body) = kind switch
-            {
-                "fail" => (500, "{\"error\":\"boom\"}"),
-                "garbage" => (200, "<html><body>Bad gateway</body></html>"),
-                _ => (200, "{\"path\":\"" + path + "\"}"),
-            };
-            context.Response.StatusCode = status;
-            var bytes = Encoding.UTF8.GetBytes(body);
-            try
-            {
-                await context.Response.OutputStream.WriteAsync(bytes);
-                context.Response.Close();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
-            {
-                // The client gave up first.
-            }
-        }
+            "hang" => null,
+            "fail" => (500, "{\"error\":\"boom\"}"),
+            "garbage" => (200, "<html><body>Bad gateway</body></html>"),
+            _ => (200, "{\"path\":\"" + path + "\"}"),
+        };
     }
 }

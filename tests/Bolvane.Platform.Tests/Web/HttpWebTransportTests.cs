@@ -1,3 +1,4 @@
+using Bolvane.Platform.Testing;
 using Bolvane.Platform.Web;
 
 namespace Bolvane.Platform.Tests.Web;
@@ -35,7 +36,7 @@ public sealed class HttpWebTransportTests
     public void A_get_carries_its_headers_and_returns_the_reply()
     {
         string? seen = null;
-        using var server = new TinyHttpServer((request, _) =>
+        using var server = new LoopbackHttpServer((request, _) =>
         {
             seen = $"{request.HttpMethod} {request.Url!.PathAndQuery} {request.Headers["X-Sig"]}";
             return (200, "{\"unixtime\":1767225600}");
@@ -52,7 +53,7 @@ public sealed class HttpWebTransportTests
     public void A_form_post_is_url_encoded_with_its_headers()
     {
         string? seen = null;
-        using var server = new TinyHttpServer((request, body) =>
+        using var server = new LoopbackHttpServer((request, body) =>
         {
             seen = $"{request.HttpMethod} {request.ContentType} {request.Headers["Authorization"]} {body}";
             return (200, "valid");
@@ -69,7 +70,7 @@ public sealed class HttpWebTransportTests
     [Fact]
     public void An_error_status_is_an_error_with_the_reply_and_a_log_line_without_query_or_headers()
     {
-        using var server = new TinyHttpServer((_, _) => (503, "busy"));
+        using var server = new LoopbackHttpServer((_, _) => (503, "busy"));
 
         var operation = Finish(new HttpWebTransport(log).Send(new WebRequest(
             server.Url + "time?key=SECRET", "GET", new Dictionary<string, string> { ["X-Key"] = "SECRET" })));
@@ -83,7 +84,7 @@ public sealed class HttpWebTransportTests
     [Fact]
     public void Abort_ends_a_request_the_server_never_answers()
     {
-        using var server = new TinyHttpServer((_, _) => null);
+        using var server = new LoopbackHttpServer((_, _) => null);
         var operation = new HttpWebTransport(log).Send(new WebRequest(server.Url, "GET"));
 
         operation.Abort();

@@ -1,9 +1,8 @@
 using System.Collections.Concurrent;
-using System.Net;
-using System.Net.Sockets;
 using Bolvane.Platform;
 using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Store;
+using Bolvane.Platform.Testing;
 using Bolvane.Platform.Web;
 using Bolvane.Tools.Services;
 using Result = Vk_AppHelper.PurchaseResult;
@@ -33,7 +32,7 @@ public sealed class PurchaseEndToEndTests : IDisposable
             o.Clock = new ManualClock(DateTime.UtcNow, TimeSpan.Zero);
             o.Services.Web = new HttpWebTransport(o.Log);
         });
-        var port = FreeLoopbackPort();
+        var port = LoopbackHttpServer.FreePort();
         var validator = new ReceiptValidator(
             new ValidationServiceSettings(ClientKey, ClientSecret, [VerifyPath]),
             StoreReceiptCheck.WithPublicKey(serverKnowsTheStoresKey ? run.Store.PublicKey : otherKey.PublicKey));
@@ -77,12 +76,5 @@ public sealed class PurchaseEndToEndTests : IDisposable
         }
 
         return condition();
-    }
-
-    private static int FreeLoopbackPort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }
