@@ -24,6 +24,8 @@ public sealed class ContentLintTests : GameTest
 
         // A map where rolling up first strands the ball away from the last unpainted cells.
         folder.Edit("t_realmapdatas_auto.json", "{\"index\":3000,", "{\"index\":3000,\"col\":5,\"row\":5,\"startPoint\":21,\"mapDatas\":\"2,3,4,8,11,12,13,15,16,20,21,22,23,24,25\"},\n{\"index\":3099,");
+        // A staircase painting one cell a swipe: Time Attack's level 8 countdown, counted on its floor, runs out.
+        folder.Edit("t_realmapdatas.json", "{\"index\":\"900081\",", "{\"index\":\"900081\",\"level\":\"8\",\"col\":\"5\",\"row\":\"5\",\"loopCount\":\"8\",\"blockCount\":\"0\",\"moveCount\":\"9\",\"startPoint\":\"1\",\"mapDatas\":\"1,2,7,8,13,14,19,20,25\"}\n,\t{\"index\":\"900089\",");
         // Hard's last ten levels open on Basic's first automatic group: smaller maps after bigger ones.
         folder.Edit("t_leveldesign_h.json", "\"mapNumber\":60,", "\"mapNumber\":30,");
         folder.Edit("t_editor.json", "\"index\":1,\"colMin\":3", "\"index\":1,\"colMin\":1");
@@ -38,6 +40,7 @@ public sealed class ContentLintTests : GameTest
             "maps: map 3000: a swipe order exists after which the floor can no longer be finished",
             "t_editor: level 1: colMin 1: a grid needs two columns to touch both side edges",
             "curve: t_leveldesign_h levels 51–60: mean floor cells",
+            "time attack: t_leveldesign_ta level 8:",
             "has no file in Sounds",
         ];
         foreach (var fault in expected)

@@ -5,7 +5,7 @@ public static class ContentLint
 {
     private static readonly ILintCheck[] Checks =
     [
-        new ResourceCheck(), new EconomyCheck(), new LevelDesignCheck(), new MapCheck(), new EditorLimitsCheck(), new CurveCheck(),
+        new ResourceCheck(), new EconomyCheck(), new LevelDesignCheck(), new MapCheck(), new EditorLimitsCheck(), new CurveCheck(), new TimeAttackCheck(),
     ];
 
     /// <summary>Reads the content folder (the one holding TableDatas/) and runs every check over it.</summary>

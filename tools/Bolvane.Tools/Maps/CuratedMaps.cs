@@ -1,10 +1,13 @@
 using Bolvane.Tools.Levels;
+using Bolvane.Tools.Report;
 
 namespace Bolvane.Tools.Maps;
 
 /// <summary>
 /// Chooses the curated maps of a mode's early levels along its curve of best-solution lengths: each level's last
 /// wave meets the curve, earlier waves are easier, a bonus wave the easiest and most open; no map is used twice.
+/// The waves a Time-Attack mirror replays prefer maps that keep the level's floor cells per move fair, since its
+/// countdown is counted on their floor.
 /// </summary>
 public static class CuratedMaps
 {
@@ -20,8 +23,10 @@ public static class CuratedMaps
     /// <summary>
     /// The curated map of every wave of <paramref name="mode"/>'s levels before its automatic ones, indexed by
     /// <see cref="ModePlan.RealIndex"/>, except the waves <paramref name="fixedMaps"/> already holds (by index).
+    /// Over the first <paramref name="timedWaves"/> waves of a level, a map that keeps the waves so far at
+    /// <see cref="TimeAttackLevel.FairFloorPerMove"/> or more floor cells per fewest swipe wins over one that does not.
     /// </summary>
-    public static List<Candidate> Assign(ModePlan mode, Func<int, IReadOnlyList<Candidate>> poolOf, HashSet<string> used, IReadOnlyDictionary<int, Candidate> fixedMaps)
+    public static List<Candidate> Assign(ModePlan mode, Func<int, IReadOnlyList<Candidate>> poolOf, HashSet<string> used, IReadOnlyDictionary<int, Candidate> fixedMaps, int timedWaves = 0)
     {
         var chosen = new List<Candidate>();
         for (var level = 1; level < mode.FirstRandomLevel; level++)
@@ -29,23 +34,32 @@ public static class CuratedMaps
             var waves = mode.WaveCount(level);
             var design = mode.DesignLevelOf(level);
             var pool = Enumerable.Range(design - DesignLevelReach, (2 * DesignLevelReach) + 1).SelectMany(poolOf).ToList();
+            var (timedFloor, timedSwipes) = (0, 0);
             for (var wave = 1; wave <= waves; wave++)
             {
                 var index = mode.RealIndex(level, wave);
-                if (fixedMaps.TryGetValue(index, out var fixedMap))
+                var timed = wave <= timedWaves;
+                if (!fixedMaps.TryGetValue(index, out var map))
                 {
-                    chosen.Add(fixedMap);
-                    continue;
+                    var bonus = mode.Bonus?.On(level, wave) == true;
+                    var share = bonus ? BonusWaveShare : WaveShare(wave, waves);
+                    var target = mode.TargetSwipes(level) * share;
+                    bool KeepsTimeFair(Candidate c) => !timed || timedFloor + c.Measure.FloorCells >= TimeAttackLevel.FairFloorPerMove * (timedSwipes + c.Measure.BestSwipes);
+                    var best = pool.Where(c => !used.Contains(Key(c.Map)))
+                        .OrderBy(c => !KeepsTimeFair(c))
+                        .ThenBy(c => Math.Abs(c.Measure.BestSwipes - target) - (bonus ? 0.3 * c.Measure.FloorPerMove : 0) + (0.01 * c.Measure.FloorCells))
+                        .FirstOrDefault()
+                        ?? throw new InvalidOperationException($"{mode.Table} level {level} wave {wave}: no unused candidate near design level {design}");
+                    used.Add(Key(best.Map));
+                    map = best.WithIndex(index);
                 }
 
-                var bonus = mode.Bonus?.On(level, wave) == true;
-                var share = bonus ? BonusWaveShare : WaveShare(wave, waves);
-                var target = mode.TargetSwipes(level) * share;
-                var best = pool.Where(c => !used.Contains(Key(c.Map)))
-                    .MinBy(c => Math.Abs(c.Measure.BestSwipes - target) - (bonus ? 0.3 * c.Measure.FloorPerMove : 0) + (0.01 * c.Measure.FloorCells))
-                    ?? throw new InvalidOperationException($"{mode.Table} level {level} wave {wave}: no unused candidate near design level {design}");
-                used.Add(Key(best.Map));
-                chosen.Add(best.WithIndex(index));
+                chosen.Add(map);
+                if (timed)
+                {
+                    timedFloor += map.Measure.FloorCells;
+                    timedSwipes += map.Measure.BestSwipes;
+                }
             }
         }
 

@@ -40,7 +40,8 @@ internal static class MapsCommand
             var curated = new List<Candidate>();
             foreach (var mode in plan.Modes.Where(m => m.MirrorOf is null))
             {
-                curated.AddRange(CuratedMaps.Assign(mode, PoolOf, used, mode == basic ? handMade : new Dictionary<int, Candidate>()));
+                var timedWaves = plan.Modes.Where(m => m.MirrorOf == mode.Table).Select(m => m.MaxWaves).DefaultIfEmpty(0).Max();
+                curated.AddRange(CuratedMaps.Assign(mode, PoolOf, used, mode == basic ? handMade : new Dictionary<int, Candidate>(), timedWaves));
             }
 
             var groups = AutoGroups.Build(basic, plan.Seed, PoolOf, used);
