@@ -1,10 +1,11 @@
+using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Bolvane.Platform;
 
 namespace Bolvane.Benchmarks;
 
 /// <summary>
-/// The headless map generator at design-level-30 limits: attempts until a map passes every check, the solver's proof
+/// The headless map generator at the shipped design-level-30 limits of "t_editor": attempts until a map passes every check, the solver's proof
 /// included. One operation is one verified map, so the mean is the time per map (a thousand a second is 1 ms).
 /// </summary>
 [MemoryDiagnoser]
@@ -12,29 +13,18 @@ public class GeneratorBenchmarks
 {
     private const int MapsPerInvoke = 100;
 
-    private static readonly TblWendleEditor LevelThirty = new()
-    {
-        index = 30,
-        colMin = 7,
-        colMax = 9,
-        rowMin = 9,
-        rowMax = 13,
-        blockCountMin = 6,
-        blockCountMax = 11,
-        loopCountMin = 5,
-        loopCountMax = 7,
-        mapMin = 32,
-        mapMax = 55,
-        cameraSize = 10,
-    };
-
     private MapGenerator generator = null!;
+    private TblWendleEditor levelThirty = null!;
 
     [Params(MapMirror.None, MapMirror.LeftRight, MapMirror.TopBottom)]
     public MapMirror Mirror { get; set; }
 
     [GlobalSetup]
-    public void Setup() => generator = new MapGenerator(new SeededRandom(30));
+    public void Setup()
+    {
+        generator = new MapGenerator(new SeededRandom(30));
+        levelThirty = ShippedLimits(level: 30);
+    }
 
     [Benchmark(OperationsPerInvoke = MapsPerInvoke)]
     public int VerifiedMaps()
@@ -42,7 +32,7 @@ public class GeneratorBenchmarks
         var cells = 0;
         for (var made = 0; made < MapsPerInvoke;)
         {
-            if (generator.Generate(LevelThirty, Mirror) is { } map)
+            if (generator.Generate(levelThirty, Mirror) is { } map)
             {
                 cells += map.FloorCount;
                 made++;
@@ -50,5 +40,12 @@ public class GeneratorBenchmarks
         }
 
         return cells;
+    }
+
+    private static TblWendleEditor ShippedLimits(int level)
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "TableDatas", "t_editor.json"));
+        var rows = JsonSerializer.Deserialize<TblWendleEditor[]>(text, new JsonSerializerOptions { IncludeFields = true })!;
+        return rows.Single(row => row.index == level);
     }
 }
