@@ -1,12 +1,11 @@
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Bolvane.Platform;
 using Bolvane.Platform.Web;
 
 /// <summary>
 /// The facade's serial web request queue: one request at a time, oldest first, polled every frame. Every entry is
-/// called back exactly once, and a failure (error, timeout, a reply that is not JSON) never holds up the entries behind it.
+/// called back exactly once, and a failure (error, timeout, a reply that is not JSON or names a member twice) never
+/// holds up the entries behind it.
 /// </summary>
 internal sealed class NetRequestQueue
 {
@@ -56,7 +55,7 @@ internal sealed class NetRequestQueue
             {
                 Finish(false, operation.Error ?? "error");
             }
-            else if (TryParse(operation.Text, out var reply))
+            else if (JsonText.TryParse(operation.Text, out var reply))
             {
                 Finish(true, reply);
             }
@@ -94,25 +93,6 @@ internal sealed class NetRequestQueue
     /// <summary>The address as the error line may show it: no user info, no query.</summary>
     internal static string ForLog(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) ? $"{uri.Scheme}://{uri.Authority}{uri.AbsolutePath}" : "";
-
-    private static bool TryParse(string? text, out JsonNode? reply)
-    {
-        reply = null;
-        if (text is null)
-        {
-            return false;
-        }
-
-        try
-        {
-            reply = JsonNode.Parse(text);
-            return true;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
-    }
 
     private static IReadOnlyDictionary<string, string> FormOf(IReadOnlyDictionary<string, object> sendData)
     {

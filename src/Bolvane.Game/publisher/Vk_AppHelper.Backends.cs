@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Bolvane.Platform;
 using Bolvane.Platform.Analytics;
@@ -91,19 +90,9 @@ public sealed partial class Vk_AppHelper : IAnalyticsContext, IAttributionListen
 
     void IAttributionListener.OnConversionDataSuccess(string json)
     {
-        JsonObject? data;
-        try
+        if (!JsonText.TryParse(json, out var tree) || tree is not JsonObject data)
         {
-            data = JsonNode.Parse(json) as JsonObject;
-        }
-        catch (JsonException)
-        {
-            data = null;
-        }
-
-        if (data is null)
-        {
-            Runtime.Log.EngineError("[Vk_AppHelper] The conversion data is not a JSON object; ignored.");
+            Runtime.Log.EngineError("[Vk_AppHelper] The conversion data is not a JSON object naming each key once; ignored.");
             return;
         }
 

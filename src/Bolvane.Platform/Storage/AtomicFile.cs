@@ -9,11 +9,13 @@ internal static class AtomicFile
     public const string TemporarySuffix = ".tmp";
 
     /// <summary>Writes <paramref name="contents"/> to <paramref name="path"/>. Throws the I/O error when that fails.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> contents)
-    {
-        var temporary = WriteTemporary(path, contents);
-        File.Move(temporary, path, overwrite: true);
-    }
+    public static void Write(string path, ReadOnlySpan<byte> contents) => Write(path, contents, secret: false);
+
+    /// <summary>
+    /// <see cref="Write(string, ReadOnlySpan{byte})"/> for a secret: on Unix the temporary file is created readable and
+    /// writable by its owner only before a byte goes in, and the rename keeps that mode, so no other user ever can read it.
+    /// </summary>
+    public static void WriteSecret(string path, ReadOnlySpan<byte> contents) => Write(path, contents, secret: true);
 
     /// <summary>
     /// Writes <paramref name="contents"/> to <paramref name="path"/> and keeps the file it replaces as
@@ -50,10 +52,25 @@ internal static class AtomicFile
         }
     }
 
-    private static string WriteTemporary(string path, ReadOnlySpan<byte> contents)
+    private static void Write(string path, ReadOnlySpan<byte> contents, bool secret)
+    {
+        var temporary = WriteTemporary(path, contents, secret);
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    private static string WriteTemporary(string path, ReadOnlySpan<byte> contents, bool secret = false)
     {
         var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (secret && !OperatingSystem.IsWindows())
+        {
+            // A file that is already there keeps its own mode, so a leftover goes and the secret only enters a new one.
+            File.Delete(temporary);
+            options.Mode = FileMode.CreateNew;
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        using (var stream = new FileStream(temporary, options))
         {
             stream.Write(contents);
             stream.Flush(flushToDisk: true);

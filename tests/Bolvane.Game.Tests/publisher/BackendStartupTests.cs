@@ -66,6 +66,7 @@ public sealed class BackendStartupTests : PublisherTest
     [InlineData("""{"is_first_launch":true,"campaign":{"nested":1}}""", "af_status=NA media_source=NA campaign=NA install_time=NA is_fb=NA ad_id=NA campaign_id=NA adset=NA adset_id=NA cost_cents_USD=NA")]
     [InlineData("""{"is_first_launch":"false","af_status":"Organic"}""", "")]
     [InlineData("<html>", "")]
+    [InlineData("""{"is_first_launch":"true","media_source":"promo","media_source":"other"}""", "")]
     public void Conversion_data_of_a_first_launch_becomes_user_properties_as_text(string json, string expected)
     {
         ((IAttributionListener)Helper).OnConversionDataSuccess(json);

@@ -61,6 +61,23 @@ public sealed class ReceiptValidationRequestTests : PublisherTest
     }
 
     [Theory]
+    [InlineData("""{"resultCode":"0","resultCode":"1","value":{"result":"OK"}}""")]
+    [InlineData("""{"resultCode":"0","value":{"result":"OK","result":"NO"}}""")]
+    [InlineData("""{"resultCode":"0","value":[{"inappId":"other","inappId":"bolvane.google.noads","result":"OK"}]}""")]
+    public void An_answer_naming_a_member_twice_is_refused_with_one_callback_and_the_next_request_still_goes(string reply)
+    {
+        Host.Web.Answer("https://validate.example/iap/google/verify", reply);
+        Host.Web.Answer("https://validate.example/iap/google/verify", """{"resultCode":"0","value":{"result":"OK"}}""");
+
+        Helper.IAP_ValidateReceiptServer(Product, "r", Record);
+        Helper.IAP_ValidateReceiptServer(Product, "r", Record);
+        Host.StepFrames(4);
+
+        Assert.Equal([(false, "NET_ERROR"), (true, "SUCCESS")], answers);
+        Assert.Contains(Host.Log.Lines, l => l.EndsWith(" : PARSE_ERROR", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("validate.example/verify", "https://validate.example/verify")]
     [InlineData("http://peer.example/v", "http://peer.example/v")]
     [InlineData("HTTPS://peer.example/v", "HTTPS://peer.example/v")]

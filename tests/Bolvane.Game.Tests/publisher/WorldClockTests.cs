@@ -48,6 +48,7 @@ public sealed class WorldClockTests : PublisherTest
     [InlineData("""{"time":1767268800}""", false)]
     [InlineData("""[1767268800]""", false)]
     [InlineData("<html><body>502</body></html>", false)]
+    [InlineData("""{"unixtime":1767268800,"unixtime":1767268800}""", false)]
     public void Only_a_plausible_unixtime_sets_the_clock_and_the_callback_comes_once_either_way(string reply, bool serverBased)
     {
         Host.Clock.SetUtcNow(new DateTime(2026, 1, 1, 10, 0, 0, DateTimeKind.Utc));

@@ -47,16 +47,13 @@ public sealed class StoreSigningKey : IDisposable
 
             var created = CreateEphemeral();
             Directory.CreateDirectory(directory);
-            AtomicFile.Write(path, System.Text.Encoding.ASCII.GetBytes(created.Key.ExportPkcs8PrivateKeyPem()));
-            if (!OperatingSystem.IsWindows())
-            {
-                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            }
-
+            AtomicFile.WriteSecret(path, System.Text.Encoding.ASCII.GetBytes(created.Key.ExportPkcs8PrivateKeyPem()));
             return created;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // No copy of a key that is not kept stays behind.
+            AtomicFile.DiscardTemporary(path);
             log.EngineError($"[Store] Cannot keep the store's signing key in its folder; receipts of this run use a key for this run only : {e.GetType().Name}");
             return CreateEphemeral();
         }

@@ -20,6 +20,7 @@ public sealed class QmIAPManagerTests : IDisposable
         { StoreOutcome.Succeed, PurchaseRun.Accepted, Result.Success, 1, "success", "" },
         { StoreOutcome.Succeed, PurchaseRun.Rejected, Result.SignatureInvalid, 0, "fail", "" },
         { StoreOutcome.Succeed, "<html>busy</html>", Result.SignatureInvalid, 0, "fail", "" },
+        { StoreOutcome.Succeed, """{"resultCode":"0","value":{"result":"OK"},"resultCode":"0"}""", Result.SignatureInvalid, 0, "fail", "" },
         { StoreOutcome.Cancel, PurchaseRun.Accepted, Result.Cancel, 0, null, "Qm IAP Cancel" },
         { StoreOutcome.Decline, PurchaseRun.Accepted, Result.Failed, 0, null, "Qm IAP Failed" },
         { StoreOutcome.TamperReceipt, PurchaseRun.Accepted, Result.SignatureInvalid, 0, null, "Qm IAP SignatureInvalid" },
