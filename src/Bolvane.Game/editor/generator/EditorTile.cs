@@ -34,11 +34,21 @@ public sealed class EditorTile : MnBase, IAstarUnit
         switch (tileModify)
         {
             case TileModify.AddBlock:
+                if (!block)
+                {
+                    WendleEditor.Instance.CountHandBlock(placed: true);
+                }
+
                 block = true;
                 isDeleteTile = false;
                 SetColor(WendleEditor.BlockColor);
                 break;
             case TileModify.DeleteBlock:
+                if (block)
+                {
+                    WendleEditor.Instance.CountHandBlock(placed: false);
+                }
+
                 block = false;
                 isDeleteTile = false;
                 SetColor(WendleEditor.PlainColor);

@@ -75,7 +75,10 @@ public sealed partial class WendleEditor
         return Record(generator, data);
     }
 
-    /// <summary>Makes <paramref name="data"/> current and re-checks the grid on screen as the designer edited it; a pass records a new map.</summary>
+    /// <summary>
+    /// Makes <paramref name="data"/> current and re-checks the grid on screen as the designer edited it; a pass
+    /// records a new map. After a refusal the data counts the open cells the grid is left with.
+    /// </summary>
     public bool CreateModifiedTile(WendleEditorData data)
     {
         wendleEditorData = data;
@@ -84,7 +87,37 @@ public sealed partial class WendleEditor
             tile.SetColor(tile.block ? BlockColor : PlainColor);
         }
 
-        return StartAstarAlgorism();
+        if (StartAstarAlgorism())
+        {
+            return true;
+        }
+
+        data.moveCount = GetOpenCells().Count;
+        return false;
+    }
+
+    /// <summary>The cells of the grid on screen that are neither blocks nor trimmed, in creation order.</summary>
+    public List<int> GetOpenCells()
+    {
+        var cells = new List<int>();
+        foreach (var tile in tileDictionary.Values)
+        {
+            if (!tile.block && !tile.isDeleteTile)
+            {
+                cells.Add(tile.identifier);
+            }
+        }
+
+        return cells;
+    }
+
+    /// <summary>Counts a block the designer placed (<paramref name="placed"/>) or removed by hand in the current data.</summary>
+    public void CountHandBlock(bool placed)
+    {
+        if (wendleEditorData is { } data)
+        {
+            data.blockCount = Math.Max(0, data.blockCount + (placed ? 1 : -1));
+        }
     }
 
     /// <summary>

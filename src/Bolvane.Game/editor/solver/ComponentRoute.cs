@@ -61,7 +61,8 @@ public sealed class ComponentRoute
 
     /// <summary>
     /// A swipe sequence that walks the path <paramref name="exits"/> describes: inside each component it takes every
-    /// roll that still paints something new, then the roll to the next component.
+    /// roll that still paints something new, then the roll to the next component. Never empty: the start is painted
+    /// by the first swipe.
     /// </summary>
     public static List<PlayerMoveDirection> Walk(RollTable rolls, StopGraph graph, IReadOnlyList<(int Cell, int Direction)> exits)
     {
@@ -88,6 +89,12 @@ public sealed class ComponentRoute
             {
                 at = Take(rolls, graph, at, exits[leg].Cell, exits[leg].Direction, swipes, painted);
             }
+        }
+
+        // A floor that is the start alone still takes one swipe: the bump in place paints it.
+        if (swipes.Count == 0)
+        {
+            swipes.Add(RollTable.Directions[0]);
         }
 
         return swipes;

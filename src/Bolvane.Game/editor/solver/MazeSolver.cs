@@ -73,7 +73,7 @@ public static class MazeSolver
 
     /// <summary>
     /// Replays <paramref name="swipes"/> from the map's start with the game's roll rule; the painted floor
-    /// identifiers, ascending, or empty for a map the solver cannot decode.
+    /// identifiers, ascending (none before the first swipe), or empty for a map the solver cannot decode.
     /// </summary>
     public static IReadOnlyList<int> Replay(TblMapDatas map, IEnumerable<PlayerMoveDirection> swipes)
     {
@@ -84,8 +84,8 @@ public static class MazeSolver
             return [];
         }
 
+        // The first swipe paints the start, whether the ball leaves it or bumps in place.
         var painted = new ulong[rolls.Words];
-        CellBits.Add(painted, at);
         foreach (var swipe in swipes)
         {
             var d = Array.IndexOf(RollTable.Directions, swipe);

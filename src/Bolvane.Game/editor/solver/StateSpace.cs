@@ -69,9 +69,10 @@ public sealed class StateSpace
         }
 
         CellBits.Fill(full.AsSpan(0, words), rolls.FloorCount);
+
+        // Nothing is painted before the first swipe: the ball paints its start when it leaves or bumps in place.
         var first = after.AsSpan(0, words);
         first.Clear();
-        CellBits.Add(first, start);
         states.Find(start, first, out var slot);
         Add(start, first, slot, NoState, NoState);
         Explore(stateCap, stopAtTrap);
@@ -199,14 +200,15 @@ public sealed class StateSpace
     {
         var cell = states.Tag(state);
         var stop = rolls.Stop(cell, direction);
-        if (stop == cell)
-        {
-            return NoState;
-        }
-
         var next = after.AsSpan(0, words);
         states.Set(state).CopyTo(next);
         CellBits.Union(next, rolls.Paints(cell, direction));
+
+        // A bump in place changes nothing once the start is painted.
+        if (stop == cell && next.SequenceEqual(states.Set(state)))
+        {
+            return NoState;
+        }
         var known = states.Find(stop, next, out var slot);
         if (known >= 0)
         {

@@ -6,7 +6,8 @@ using QmLib.pattern;
 /// <summary>
 /// Writes, copies and deletes record lines in the editor's two map files. Every change rebuilds the whole file in
 /// memory and replaces it in one step, keeping the previous version as a backup; a file that is not the expected
-/// array is left untouched and the change is refused with a log line. Paths are only the constants below.
+/// array is left untouched and the change is refused with a log line. A missing file whose backup remains is restored
+/// from it before anything reads or writes the file. Paths are only the constants below.
 /// </summary>
 public sealed class FileStreamManager : MnSingleton<FileStreamManager>
 {
@@ -80,7 +81,13 @@ public sealed class FileStreamManager : MnSingleton<FileStreamManager>
             return Refuse($"Not an editor map file : {fileName}");
         }
 
-        return files?.Exists(datasPath + "/" + fileName) ?? Refuse("No content folder is set.");
+        if (files is null)
+        {
+            return Refuse("No content folder is set.");
+        }
+
+        RestoreFromBackup(fileName == dataRealFileName);
+        return files.Exists(datasPath + "/" + fileName);
     }
 
     /// <summary>
@@ -128,7 +135,17 @@ public sealed class FileStreamManager : MnSingleton<FileStreamManager>
 
     private bool IsTakenIn(int mapNumber, bool isReal)
     {
-        if (files is null || !files.Exists(PathOf(isReal)))
+        if (files is null)
+        {
+            return false;
+        }
+
+        if (!RestoreFromBackup(isReal))
+        {
+            return true;
+        }
+
+        if (!files.Exists(PathOf(isReal)))
         {
             return false;
         }
@@ -162,6 +179,11 @@ public sealed class FileStreamManager : MnSingleton<FileStreamManager>
         }
 
         var path = PathOf(isReal);
+        if (!RestoreFromBackup(isReal))
+        {
+            return null;
+        }
+
         if (!files.Exists(path))
         {
             return MapFileText.Empty();
@@ -180,6 +202,40 @@ public sealed class FileStreamManager : MnSingleton<FileStreamManager>
         }
 
         return file;
+    }
+
+    /// <summary>
+    /// Puts the backup back as the chosen file when the file is missing and its backup is not, so a write never
+    /// starts a new array and then pushes the backup's maps out. True when the file is usable as it now stands;
+    /// false, with a log line and both left as they are, when the backup cannot be restored.
+    /// </summary>
+    private bool RestoreFromBackup(bool isReal)
+    {
+        var path = PathOf(isReal);
+        var backup = path + IFileSystem.BackupSuffix;
+        if (files!.Exists(path) || !files.Exists(backup))
+        {
+            return true;
+        }
+
+        var name = FileName(isReal) + IFileSystem.BackupSuffix;
+        if (files.ReadAllText(backup) is not { } text)
+        {
+            return Refuse($"{FileName(isReal)} is missing and its backup {name} can't be read; nothing written.");
+        }
+
+        if (MapFileText.Parse(text, out var problem) is not { } saved)
+        {
+            return Refuse($"{FileName(isReal)} is missing and its backup {name} is not a map array ({problem}); nothing written.");
+        }
+
+        if (!files.WriteAllTextKeepingBackup(path, text))
+        {
+            return Refuse($"{FileName(isReal)} is missing and could not be restored from {name}; nothing written.");
+        }
+
+        Runtime.Log.EngineError($"[FileStreamManager] {FileName(isReal)} was missing; restored {saved.records.Count} maps from {name}.");
+        return true;
     }
 
     private bool Save(MapFileText file, bool isReal) =>

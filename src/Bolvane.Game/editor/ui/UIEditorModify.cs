@@ -45,14 +45,19 @@ public sealed class UIEditorModify : EditorUIBase
 
         EditorUIManager.ShowMessage(ModifyingMessage);
         editor.SetStartingPoint(data.startingPoint);
-        if (!editor.CreateModifiedTile(data))
+
+        // Pass or fail, the fields and the verdict describe the map as it now stands; a failure keeps the run's message.
+        if (editor.CreateModifiedTile(data))
         {
-            return;
+            EditorUIManager.ShowMessage(ModifiedMessage);
+            ShowCheckOfRecordedMap();
+        }
+        else
+        {
+            ShowCheckOfGrid(data);
         }
 
-        EditorUIManager.ShowMessage(ModifiedMessage);
         ShowData();
-        ShowCheckOfRecordedMap();
     }
 
     public override void OnEnter(object? customData) => ShowData();
@@ -103,6 +108,13 @@ public sealed class UIEditorModify : EditorUIBase
         {
             panels.uiEditorSaveLoad?.checkText?.Value = EditorMapCheck.Describe(map.col, map.row, map.startPoint, map.mapDatas);
         }
+    }
+
+    private static void ShowCheckOfGrid(WendleEditorData data)
+    {
+        var editor = WendleEditor.Instance;
+        var open = string.Join(",", editor.GetOpenCells());
+        EditorUIManager.Instance.uiEditorSaveLoad?.checkText?.Value = EditorMapCheck.Describe(data.col, data.row, editor.startTileIndentifier, open);
     }
 
     private void Choose(TileModify mode)

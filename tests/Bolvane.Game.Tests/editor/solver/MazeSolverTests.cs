@@ -98,15 +98,23 @@ public sealed class MazeSolverTests
         Assert.True(MazeSolver.Solve(map, stateCap: 1).TrapFree);
     }
 
-    [Fact]
-    public void A_lone_start_cell_is_already_painted()
+    [Theory]
+    [InlineData(MazeSolver.DefaultStateCap)]
+    [InlineData(1)]
+    public void A_lone_start_cell_takes_the_one_swipe_whose_bump_paints_it(int stateCap)
     {
-        var result = MazeSolver.Solve(MapSketch.Draw("#S#"));
+        var map = MapSketch.Draw("#S#");
+
+        var result = MazeSolver.Solve(map, stateCap);
 
         Assert.True(result.Solvable);
-        Assert.True(result.TrapFree);
-        Assert.Equal(0, result.FewestSwipes);
-        Assert.Empty(result.Witness);
+        Assert.Single(result.Witness);
+        Assert.True(MapSketch.PaintsTheFloor(map, result.Witness));
+        Assert.False(MapSketch.PaintsTheFloor(map, []));
+        if (stateCap == MazeSolver.DefaultStateCap)
+        {
+            Assert.Equal((1, true), (result.FewestSwipes, result.TrapFree));
+        }
     }
 
     [Theory]

@@ -36,4 +36,31 @@ public sealed class SolverAgreesWithTheGameTests : MazeTest
             Assert.True(Grid.openLivingTilesInVector.Count == 0, $"map {map.index}: {Grid.openLivingTilesInVector.Count} tiles left");
         }
     }
+
+    public static TheoryData<int, int, int, string> SmallFloors => new()
+    {
+        { 1, 1, 1, "1" },
+        { 3, 3, 5, "5" },
+        { 2, 1, 1, "1,2" },
+        { 3, 3, 1, "1,2,3,6,9" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SmallFloors))]
+    public void The_fewest_swipes_clear_the_wave_exactly_on_the_last_one(int col, int row, int start, string mapDatas)
+    {
+        var map = Map(1, col, row, start, mapDatas);
+        var result = MazeSolver.Solve(map);
+        Build(map);
+        Assert.Equal(result.FloorCells, Grid.openLivingTilesInVector.Count);
+
+        for (var i = 0; i < result.Witness.Count; i++)
+        {
+            Assert.Equal(0, Links.WavesCleared);
+            Swipe(result.Witness[i]);
+        }
+
+        Assert.Equal(1, Links.WavesCleared);
+        Assert.Equal(result.FewestSwipes, result.Witness.Count);
+    }
 }

@@ -88,6 +88,40 @@ public sealed class FileStreamManagerTests : IDisposable
         Assert.Contains(data.ErrorLines(), l => l.Contains("is not a map array", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_file_is_restored_from_its_backup_before_the_first_write(bool isReal)
+    {
+        var path = isReal ? RealPath : WorkingPath;
+        var saved = Utf16($"[\n\t{Twelve}\n,\t{OneTwelve}\n]\n");
+        File.WriteAllBytes(path + IFileSystem.BackupSuffix, saved);
+
+        // The editor asks whether the working file exists before it loads the map list.
+        Assert.True(store.GetFileExist(isReal ? FileStreamManager.dataRealFileName : FileStreamManager.dataFileName));
+        Assert.Equal(saved, File.ReadAllBytes(path));
+        Assert.True(store.IsNumberTaken(112));
+        Assert.True(store.WriteData("5,1,3,2,4,1,4,1,1,2,3,5,", isReal));
+
+        Assert.Equal(Utf16($"[\n\t{Twelve}\n,\t{OneTwelve}\n,\t{Five}\n]\n"), File.ReadAllBytes(path));
+        Assert.Equal(saved, File.ReadAllBytes(path + IFileSystem.BackupSuffix));
+        Assert.Single(data.ErrorLines(), l => l.Contains("was missing; restored 2 maps from", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_missing_file_whose_backup_is_no_map_array_refuses_every_change_and_keeps_the_backup()
+    {
+        var saved = Utf16($"[\n\t{Twelve}\n,\tbroken\n]\n");
+        File.WriteAllBytes(WorkingPath + IFileSystem.BackupSuffix, saved);
+
+        Assert.False(store.WriteData("5,1,3,2,4,1,4,1,1,2,3,5,", isReal: false));
+        Assert.True(store.IsNumberTaken(5));
+
+        Assert.False(File.Exists(WorkingPath));
+        Assert.Equal(saved, File.ReadAllBytes(WorkingPath + IFileSystem.BackupSuffix));
+        Assert.Contains(data.ErrorLines(), l => l.Contains("its backup t_mapdatas.json.bak is not a map array", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_write_that_fails_after_the_temporary_file_is_written_leaves_the_original_byte_identical()
     {

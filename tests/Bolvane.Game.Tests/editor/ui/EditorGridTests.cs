@@ -117,6 +117,27 @@ public sealed class EditorGridTests : EditorSceneTest
         Assert.Contains(rechecked.ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(WorkingPath), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_failed_re_check_shows_the_edited_map_s_verdict_and_counts_instead_of_the_loaded_ones()
+    {
+        Press(Key.M);
+        Press(Key.F2);
+        Press(Key.F2);
+        Assert.Equal(EditorMapCheck.FewestPrefix + "2 · " + EditorMapCheck.TrapFree, Check);
+
+        // A block on the start: the run refuses the map before it walks, so the outcome does not depend on chance.
+        Press(Key.W);
+        Press(Key.A);
+        ClickCell(1);
+        Press(Key.W);
+        Press(Key.O);
+
+        Assert.Equal(WendleEditorMessages.StartIsBlock, Log);
+        Assert.Equal(EditorMapCheck.Unsolvable + "the start 1 is not a floor cell", Check);
+        Assert.Equal(["3", "3", "70", "3", "2", "4"], DataTexts());
+        Assert.Equal(3, EditorTableManager.GetTblWendleEditorDataList().Count);
+    }
+
     private string[] DataTexts()
     {
         var modify = Panels.uiEditorModify!;
