@@ -6,7 +6,8 @@ namespace Bolvane.Platform;
 /// <summary>
 /// The one source of every key, identifier and address the platform services use. Three layers, later ones winning:
 /// the packaged defaults ("Settings/services.json"), a "services.json" in the data folder, and environment variables
-/// named <c>BOLVANE_</c> + the key in capitals with dots as underscores. Values are never written to any log.
+/// named <c>BOLVANE_</c> + the key in capitals with dots as underscores, which set any key, whether or not a file
+/// names it. Values are never written to any log.
 /// </summary>
 public sealed class ServiceSettings
 {
@@ -16,11 +17,16 @@ public sealed class ServiceSettings
     public const string EnvironmentPrefix = "BOLVANE_";
 
     private readonly Dictionary<string, string> values;
+    private readonly IReadOnlyDictionary<string, string> environment;
 
-    private ServiceSettings(Dictionary<string, string> values) => this.values = values;
+    private ServiceSettings(Dictionary<string, string> values, IReadOnlyDictionary<string, string> environment)
+    {
+        this.values = values;
+        this.environment = environment;
+    }
 
     /// <summary>No values at all: every service behaves as unconfigured (no network, no keys).</summary>
-    public static ServiceSettings Empty { get; } = new(new Dictionary<string, string>(StringComparer.Ordinal));
+    public static ServiceSettings Empty { get; } = new(new Dictionary<string, string>(StringComparer.Ordinal), new Dictionary<string, string>());
 
     /// <summary>
     /// Layers the given JSON texts (each an object of string, number or boolean members; null or unreadable ones are
@@ -45,7 +51,8 @@ public sealed class ServiceSettings
             }
         }
 
-        return new ServiceSettings(merged);
+        // The variable names cannot be turned back into keys, so the ones no file names are looked up when asked for.
+        return new ServiceSettings(merged, new Dictionary<string, string>(environment, StringComparer.Ordinal));
     }
 
     /// <summary>Reads the packaged defaults and the data folder's override from disk, then the process environment.</summary>
@@ -75,7 +82,8 @@ public sealed class ServiceSettings
         EnvironmentPrefix + key.Replace('.', '_').ToUpperInvariant();
 
     /// <summary>The value, or "" when the key is not set anywhere.</summary>
-    public string Get(string key) => values.TryGetValue(key, out var value) ? value : "";
+    public string Get(string key) =>
+        values.TryGetValue(key, out var value) || environment.TryGetValue(EnvironmentName(key), out value) ? value : "";
 
     public bool GetBool(string key, bool fallback) =>
         bool.TryParse(Get(key), out var value) ? value : fallback;
@@ -88,7 +96,7 @@ public sealed class ServiceSettings
 
     /// <summary>A copy with one value replaced (tests and tools).</summary>
     public ServiceSettings With(string key, string value) =>
-        new(new Dictionary<string, string>(values, StringComparer.Ordinal) { [key] = value });
+        new(new Dictionary<string, string>(values, StringComparer.Ordinal) { [key] = value }, environment);
 
     private static void MergeJson(Dictionary<string, string> merged, string source, string json, ILog log)
     {

@@ -15,6 +15,7 @@ public sealed class ReceiptValidationEndToEndTests : PublisherTest, IDisposable
 
     private readonly ConcurrentQueue<string> serverLines = new();
     private readonly List<(bool Ok, string Text)> answers = [];
+    private readonly RedeemedReceipts redeemed = RedeemedReceipts.InMemory();
     private readonly ServicesServer server;
     private readonly ConcurrentQueue<WebRequest> sent = new();
     private TimeSpan serverClockAhead;
@@ -26,7 +27,8 @@ public sealed class ReceiptValidationEndToEndTests : PublisherTest, IDisposable
         Host.Options.Services.Web = new SentRequests(http, sent);
         var validator = new ReceiptValidator(
             new ValidationServiceSettings(ClientKey, Secret, ["/iap/google/verify"]),
-            StoreReceiptCheck.WithPublicKey(Store.PublicKey));
+            StoreReceiptCheck.WithPublicKey(Store.PublicKey),
+            redeemed);
         var clock = Host.Clock;
         server = new ServicesServer(LoopbackHttpServer.FreePort(), validator, () => clock.UtcNow + serverClockAhead, serverLines.Enqueue);
         server.Start();
@@ -38,6 +40,7 @@ public sealed class ReceiptValidationEndToEndTests : PublisherTest, IDisposable
     public new void Dispose()
     {
         server.Dispose();
+        redeemed.Dispose();
         base.Dispose();
     }
 

@@ -11,7 +11,7 @@ public sealed class ServiceSettingsTests
                 ("defaults", """{ "ads.appId": "dev-app", "web.timeUrl": "", "ads.failRate": 0.25, "dev.sdkLogging": false }"""),
                 ("override", """{ "web.timeUrl": "time.example/now" }"""),
             ],
-            new Dictionary<string, string> { ["BOLVANE_ADS_APPID"] = "from-env", ["BOLVANE_NOT_DECLARED"] = "x" },
+            new Dictionary<string, string> { ["BOLVANE_ADS_APPID"] = "from-env" },
             log);
 
         Assert.Equal("from-env", settings.Get("ads.appId"));
@@ -20,6 +20,20 @@ public sealed class ServiceSettingsTests
         Assert.False(settings.GetBool("dev.sdkLogging", true));
         Assert.Equal("", settings.Get("not.declared"));
         Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void AnEnvironmentVariableSetsItsKeyWhenNoFileNamesIt()
+    {
+        var settings = ServiceSettings.Load(
+            [("defaults", """{ "ads.appId": "dev-app" }""")],
+            new Dictionary<string, string> { ["BOLVANE_PUBLISHER_RECEIPTCLIENTKEY"] = "client-from-env" },
+            new RecordingLog());
+
+        Assert.Equal("client-from-env", settings.Get("publisher.receiptClientKey"));
+        Assert.Equal("client-from-env", settings.With("ads.appId", "other").Get("publisher.receiptClientKey"));
+        Assert.Equal("replaced", settings.With("publisher.receiptClientKey", "replaced").Get("publisher.receiptClientKey"));
+        Assert.Equal("", settings.Get("publisher.receiptClientSecret"));
     }
 
     [Theory]

@@ -1,7 +1,9 @@
+using Bolvane.Platform.Store;
+
 namespace Bolvane.Tools.Services;
 
 /// <summary>
-/// How the validation service tells a genuine store receipt: the product it vouches for, or null when the receipt is
+/// How the validation service tells a genuine store receipt: the purchase it vouches for, or null when the receipt is
 /// not one the store signed. The default checks the store's signature against its public key.
 /// </summary>
-public delegate string? ReceiptCheck(string receipt);
+public delegate StoreReceipt.Content? ReceiptCheck(string receipt);

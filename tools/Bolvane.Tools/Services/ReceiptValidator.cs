@@ -9,12 +9,14 @@ namespace Bolvane.Tools.Services;
 /// The receipt-validation service's rules. A request must carry the configured client key, a time stamp within
 /// <see cref="ValidationServiceSettings.MaximumClockSkew"/> and the HMAC signature of "timestamp.POST.path" under the
 /// client secret; otherwise it is refused with 401. A signed request gets resultCode "0" and a value whose "result" is
-/// "OK" (in a list, under the receipt's product) only for a receipt the store signed, "INVALID_RECEIPT" otherwise.
+/// "OK" (in a list, under the receipt's product) only for a receipt the store signed and that no other user id ("uId")
+/// redeemed before, "INVALID_RECEIPT" or "ALREADY_REDEEMED" otherwise. Every valid receipt goes into <paramref name="redeemed"/>.
 /// </summary>
-public sealed class ReceiptValidator(ValidationServiceSettings settings, ReceiptCheck receiptCheck)
+public sealed class ReceiptValidator(ValidationServiceSettings settings, ReceiptCheck receiptCheck, RedeemedReceipts redeemed)
 {
     public const string ResultOk = "OK";
     public const string ResultInvalidReceipt = "INVALID_RECEIPT";
+    public const string ResultAlreadyRedeemed = "ALREADY_REDEEMED";
 
     public bool Serves(string path) => settings.VerifyPaths.Contains(path);
 
@@ -48,14 +50,25 @@ public sealed class ReceiptValidator(ValidationServiceSettings settings, Receipt
             return Refuse(400, "NO_RECEIPT", "no receipt field");
         }
 
+        if (receiptCheck(receipt) is not { } purchase)
+        {
+            return Answer(new JsonObject { ["result"] = ResultInvalidReceipt }, "receipt refused: not signed by the store");
+        }
+
+        var userId = form.GetValueOrDefault("uId", "");
+        if (redeemed.Redeem(purchase.TransactionId, purchase.ProductId, userId, utcNow) != userId)
+        {
+            return Answer(new JsonObject { ["result"] = ResultAlreadyRedeemed }, "receipt refused: already redeemed by another user");
+        }
+
         // A valid receipt is answered as a list keyed by product, so the game also checks that it names what was bought.
-        var productId = receiptCheck(receipt);
-        JsonNode value = productId is null
-            ? new JsonObject { ["result"] = ResultInvalidReceipt }
-            : new JsonArray(new JsonObject { ["inappId"] = productId, ["result"] = ResultOk });
-        var body = new JsonObject { ["resultCode"] = "0", ["value"] = value };
-        return new ValidationVerdict(200, body.ToJsonString(), productId is null ? "receipt refused: not signed by the store" : "receipt valid for " + productId);
+        return Answer(
+            new JsonArray(new JsonObject { ["inappId"] = purchase.ProductId, ["result"] = ResultOk }),
+            "receipt valid for " + purchase.ProductId);
     }
+
+    private static ValidationVerdict Answer(JsonNode value, string summary) =>
+        new(200, new JsonObject { ["resultCode"] = "0", ["value"] = value }.ToJsonString(), summary);
 
     private static ValidationVerdict Refuse(int status, string resultCode, string why) =>
         new(status, new JsonObject { ["resultCode"] = resultCode }.ToJsonString(), $"refused ({resultCode}): {why}");

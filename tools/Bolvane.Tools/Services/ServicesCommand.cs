@@ -1,24 +1,30 @@
-using System.Globalization;
-using System.Net;
+using System.Runtime.InteropServices;
 using Bolvane.Platform;
 using Bolvane.Platform.Store;
+using Microsoft.Data.Sqlite;
 
 namespace Bolvane.Tools.Services;
 
-/// <summary>"services --port N [--data-dir DIR]": runs the local world-time and receipt-validation server until Ctrl+C.</summary>
+/// <summary>"services --port N [--data-dir DIR] [--allow-unconfigured]": runs the local world-time and receipt-validation server until Ctrl+C or SIGTERM.</summary>
 internal static class ServicesCommand
 {
     public const string Usage = """
-        Usage: Bolvane.Tools services --port N [--data-dir DIR]
+        Usage: Bolvane.Tools services --port N [--data-dir DIR] [--allow-unconfigured]
           Answers the world-time request (GET /time) and the receipt-validation request (POST at the verify paths)
           on http://127.0.0.1:N/. Its settings are the game's: content/Settings/services.json, then DIR/services.json,
           then the BOLVANE_* environment variables. Receipts are checked against "store.publicKey", or, when that is
-          empty, against the store key of the game's data folder DIR.
+          empty, against the store key of the game's data folder DIR; every valid one is recorded in
+          DIR/redeemed-receipts.db (in memory without DIR), and refused to any other user id. Without a client key
+          and secret it does not start, unless --allow-unconfigured asks for a server that refuses every validation.
         """;
+
+    private static readonly string[] Credentials = [Vk_AppHelper_Setting.ReceiptClientKeyKey, Vk_AppHelper_Setting.ReceiptClientSecretKey];
+
+    private static readonly string[] Needed = [.. Credentials, Vk_AppHelper_Setting.ReceiptVerifyPathKey, Vk_AppHelper_Setting.ReceiptVerifyPathIosKey];
 
     public static int Run(string[] args)
     {
-        if (!TryParse(args, out var port, out var dataDirectory, out var problem))
+        if (!ServicesOptions.TryParse(args, out var options, out var problem))
         {
             Console.Error.WriteLine(problem);
             Console.Error.WriteLine(Usage);
@@ -27,37 +33,87 @@ internal static class ServicesCommand
 
         var log = new ChannelLog();
         log.AddSink(new ConsoleLogSink());
-        var defaults = Path.Combine(ToolCommand.FindContentFolder(Environment.CurrentDirectory), "Settings", ServiceSettings.FileName);
-        var settings = ServiceSettings.LoadFiles(defaults, dataDirectory, log);
-        var publicKey = StorePublicKey(settings, dataDirectory, log);
-        if (publicKey.Length == 0)
-        {
-            Console.Error.WriteLine("No store public key: set store.publicKey, or give --data-dir with the game's data folder.");
-            return 2;
-        }
-
-        var validator = new ReceiptValidator(ValidationServiceSettings.From(settings), StoreReceiptCheck.WithPublicKey(publicKey));
-        using var server = new ServicesServer(port, validator, () => DateTime.UtcNow, Console.WriteLine);
-        try
-        {
-            server.Start();
-        }
-        catch (HttpListenerException e)
-        {
-            Console.Error.WriteLine($"Cannot listen on port {port}: {e.Message}");
-            return 1;
-        }
-
-        Console.WriteLine($"Services on {server.Url} : world time {ServicesServer.WorldTimePath}, receipt validation "
-            + string.Join(", ", ValidationServiceSettings.From(settings).VerifyPaths) + ". Ctrl+C stops.");
-        using var stop = new ManualResetEventSlim();
+        var settings = ServiceSettings.LoadFiles(DefaultsPath(Environment.CurrentDirectory), options.DataDirectory, log);
+        using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;
-            stop.Set();
+            stop.Cancel();
         };
-        stop.Wait();
-        return 0;
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            stop.Cancel();
+        });
+        return Serve(options, settings, log, Console.Out, Console.Error, stop.Token);
+    }
+
+    /// <summary>The packaged defaults of the checkout the tool is run in, or else of the one it was built in.</summary>
+    internal static string DefaultsPath(string workingFolder)
+    {
+        var candidates = new[] { workingFolder, AppContext.BaseDirectory }
+            .Select(start => Path.Combine(ToolCommand.FindContentFolder(start), "Settings", ServiceSettings.FileName))
+            .ToList();
+        return candidates.Find(File.Exists) ?? candidates[0];
+    }
+
+    /// <summary>Runs the server with <paramref name="settings"/> until <paramref name="stop"/>; the exit code.</summary>
+    internal static int Serve(ServicesOptions options, ServiceSettings settings, ILog log, TextWriter output, TextWriter error, CancellationToken stop)
+    {
+        var missing = Needed.Where(key => settings.Get(key).Length == 0).ToList();
+        if (missing.Count > 0)
+        {
+            error.WriteLine("Settings not found: " + string.Join(", ", missing.Select(k => $"{k} ({ServiceSettings.EnvironmentName(k)})")));
+        }
+
+        var missingCredentials = Credentials.Intersect(missing).ToList();
+        if (missingCredentials.Count > 0 && !options.AllowUnconfigured)
+        {
+            error.WriteLine($"Not starting without {string.Join(" and ", missingCredentials)}: set them in a services.json or the environment, "
+                + $"or pass {ServicesOptions.AllowUnconfiguredFlag} for a server that answers every validation with 500.");
+            return 2;
+        }
+
+        var publicKey = StorePublicKey(settings, options.DataDirectory, log);
+        if (publicKey.Length == 0)
+        {
+            error.WriteLine("No store public key: set store.publicKey, or give --data-dir with the game's data folder.");
+            return 2;
+        }
+
+        RedeemedReceipts redeemed;
+        try
+        {
+            redeemed = options.DataDirectory is { } folder ? RedeemedReceipts.OpenIn(folder) : RedeemedReceipts.InMemory();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Cannot open the receipt record in {options.DataDirectory}: {e.Message}");
+            return 1;
+        }
+
+        using (redeemed)
+        {
+            var validation = ValidationServiceSettings.From(settings);
+            var lines = TextWriter.Synchronized(output);
+            using var server = new ServicesServer(
+                options.Port, new ReceiptValidator(validation, StoreReceiptCheck.WithPublicKey(publicKey), redeemed), () => DateTime.UtcNow, lines.WriteLine);
+            try
+            {
+                server.Start();
+            }
+            catch (IOException e)
+            {
+                error.WriteLine($"Cannot listen on port {options.Port}: {e.Message}");
+                return 1;
+            }
+
+            var record = options.DataDirectory is { } data ? Path.Combine(data, RedeemedReceipts.FileName) : "memory, for this run only";
+            lines.WriteLine($"Services on {server.Url} : world time {ServicesServer.WorldTimePath}, receipt validation "
+                + string.Join(", ", validation.VerifyPaths) + $"; redeemed receipts kept in {record}. Ctrl+C stops.");
+            stop.WaitHandle.WaitOne();
+            return 0;
+        }
     }
 
     private static string StorePublicKey(ServiceSettings settings, string? dataDirectory, ILog log)
@@ -70,39 +126,5 @@ internal static class ServicesCommand
 
         using var key = StoreSigningKey.LoadOrCreate(Path.Combine(dataDirectory, LocalStore.FolderName), log);
         return key.PublicKey;
-    }
-
-    private static bool TryParse(string[] args, out int port, out string? dataDirectory, out string problem)
-    {
-        port = 0;
-        dataDirectory = null;
-        problem = "";
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (i + 1 >= args.Length || args[i] is not ("--port" or "--data-dir"))
-            {
-                problem = $"unexpected argument '{args[i]}'";
-                return false;
-            }
-
-            var value = args[++i];
-            if (args[i - 1] == "--data-dir")
-            {
-                dataDirectory = Path.GetFullPath(value);
-            }
-            else if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out port) || port is < 1 or > 65535)
-            {
-                problem = "--port needs a number from 1 to 65535";
-                return false;
-            }
-        }
-
-        if (port == 0)
-        {
-            problem = "--port is required";
-            return false;
-        }
-
-        return true;
     }
 }

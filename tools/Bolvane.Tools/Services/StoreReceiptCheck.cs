@@ -6,5 +6,5 @@ namespace Bolvane.Tools.Services;
 public static class StoreReceiptCheck
 {
     /// <summary>Accepts receipts signed by the store key whose Base64 SubjectPublicKeyInfo is <paramref name="publicKey"/>.</summary>
-    public static ReceiptCheck WithPublicKey(string publicKey) => receipt => StoreReceipt.Verify(receipt, publicKey)?.ProductId;
+    public static ReceiptCheck WithPublicKey(string publicKey) => receipt => StoreReceipt.Verify(receipt, publicKey);
 }

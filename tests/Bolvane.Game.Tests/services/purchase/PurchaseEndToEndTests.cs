@@ -33,9 +33,11 @@ public sealed class PurchaseEndToEndTests : IDisposable
             o.Services.Web = new HttpWebTransport(o.Log);
         });
         var port = LoopbackHttpServer.FreePort();
+        using var redeemed = RedeemedReceipts.InMemory();
         var validator = new ReceiptValidator(
             new ValidationServiceSettings(ClientKey, ClientSecret, [VerifyPath]),
-            StoreReceiptCheck.WithPublicKey(serverKnowsTheStoresKey ? run.Store.PublicKey : otherKey.PublicKey));
+            StoreReceiptCheck.WithPublicKey(serverKnowsTheStoresKey ? run.Store.PublicKey : otherKey.PublicKey),
+            redeemed);
         using var server = new ServicesServer(port, validator, () => DateTime.UtcNow, serverLines.Enqueue);
         server.Start();
         run.Helper.settings = new Vk_AppHelper_Setting
