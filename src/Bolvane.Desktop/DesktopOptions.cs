@@ -80,7 +80,7 @@ internal sealed class DesktopOptions
                     break;
                 case "--data-dir":
                     var directory = Next();
-                    options.DataDirectory = directory is null ? null : Path.GetFullPath(directory);
+                    options.DataDirectory = directory is null ? null : ParseDataDirectory(name, directory, ref problem);
                     break;
                 case "--offline":
                     options.Offline = true;
@@ -160,6 +160,17 @@ internal sealed class DesktopOptions
             ? $"{option}: '{text}' is not a whole number."
             : $"{option}: '{text}' is not a whole number of at least {minimum}.";
         return null;
+    }
+
+    private static string? ParseDataDirectory(string option, string text, ref string? error)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            error = $"{option}: the folder name is empty.";
+            return null;
+        }
+
+        return Path.GetFullPath(text);
     }
 
     private static (int Top, int Bottom) ParseInsets(string option, string? text, ref string? error)

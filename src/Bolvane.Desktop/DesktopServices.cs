@@ -13,9 +13,8 @@ namespace Bolvane.Desktop;
 /// </summary>
 internal static class DesktopServices
 {
-    public static EngineOptions Create(RaylibDevices devices, DesktopOptions options, SceneEntry scene, ChannelLog log, CultureInfo userCulture)
+    public static EngineOptions Create(RaylibDevices devices, DesktopOptions options, string? dataDirectory, SceneEntry scene, ChannelLog log, CultureInfo userCulture)
     {
-        var dataDirectory = DataDirectory.Resolve(options.DataDirectory, log);
         var seed = options.Seed ?? Random.Shared.Next();
         var templates = new Platform.Templates.TemplateRegistry();
         var engineOptions = new EngineOptions
@@ -39,7 +38,7 @@ internal static class DesktopServices
         }
         else
         {
-            log.AddSink(new FileLogSink(dataDirectory));
+            FileLogSink.AddTo(log, dataDirectory);
             engineOptions.Settings = scene.KeepsProgress ? new FileSettingsStore(dataDirectory, log) : new MemorySettingsStore();
             engineOptions.Device = new DesktopDeviceInfo(dataDirectory, log, userCulture);
             engineOptions.Services.CloudDatabase = new FileCloudDatabase(dataDirectory);

@@ -27,6 +27,15 @@ internal static class Program
         }
 
         var log = new ChannelLog(new ConsoleLogSink());
+
+        // Claimed before the window opens, so a refused start touches no file of the folder.
+        using var dataFolder = DesktopDataFolder.Open(options.DataDirectory, log, out var refusal);
+        if (dataFolder is null)
+        {
+            Console.Error.WriteLine(refusal);
+            return 2;
+        }
+
         var scene = SceneCatalog.Scenes[options.Scene];
         var host = new RaylibHostOptions
         {
@@ -42,7 +51,7 @@ internal static class Program
         var exitCode = RaylibHost.Run(
             host,
             log,
-            devices => engine = new Engine(DesktopServices.Create(devices, options, scene, log, userCulture)),
+            devices => engine = new Engine(DesktopServices.Create(devices, options, dataFolder.Path, scene, log, userCulture)),
             running =>
             {
                 running.LoadScene(built => scene.Build(built, options));

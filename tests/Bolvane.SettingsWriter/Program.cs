@@ -8,6 +8,15 @@ if (args.Length != 1)
     return 2;
 }
 
+// Claims the folder as the game does, so the tests can run two writers on one folder.
+Directory.CreateDirectory(args[0]);
+using var folderLock = DataDirectoryLock.TryAcquire(args[0], out var problem);
+if (folderLock is null)
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
+
 var store = new FileSettingsStore(args[0], new ChannelLog(new StandardErrorSink()));
 var step = store.GetInt(WriterSteps.Counter);
 while (true)

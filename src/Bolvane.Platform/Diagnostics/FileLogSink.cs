@@ -39,6 +39,25 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>
+    /// Opens the log file of <paramref name="dataDirectory"/> and adds it to <paramref name="log"/>; when it cannot be
+    /// opened, says so once through the sinks <paramref name="log"/> already has (the console), since nothing else will.
+    /// </summary>
+    public static FileLogSink AddTo(ChannelLog log, string dataDirectory, string fileName = DefaultFileName)
+    {
+        var sink = new FileLogSink(dataDirectory, fileName);
+        if (sink.OpenError is null)
+        {
+            log.AddSink(sink);
+        }
+        else
+        {
+            log.EngineError($"Log: cannot write the log file {sink.FilePath} ({sink.OpenError}); log lines go to the console only.");
+        }
+
+        return sink;
+    }
+
     /// <summary>Why the file could not be opened, or null when it is open.</summary>
     public string? OpenError { get; }
 

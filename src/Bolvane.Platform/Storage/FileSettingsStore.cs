@@ -47,13 +47,14 @@ public sealed class FileSettingsStore : ISettingsStore
     /// <summary>The previous complete version of the main file.</summary>
     public string BackupPath { get; }
 
-    public bool HasKey(string key) => key is not null && values.ContainsKey(key);
+    // Keys are looked up as the file keeps them, so a key reads the same before and after a restart.
+    public bool HasKey(string key) => key is not null && values.ContainsKey(SettingsFile.Storable(key));
 
     public int GetInt(string key, int fallback = 0) =>
-        key is not null && values.TryGetValue(key, out var value) && value is int number ? number : fallback;
+        key is not null && values.TryGetValue(SettingsFile.Storable(key), out var value) && value is int number ? number : fallback;
 
     public string GetString(string key, string fallback = "") =>
-        key is not null && values.TryGetValue(key, out var value) && value is string text ? text : fallback;
+        key is not null && values.TryGetValue(SettingsFile.Storable(key), out var value) && value is string text ? text : fallback;
 
     public void SetInt(string key, int value) => Set(key, value);
 
@@ -66,7 +67,7 @@ public sealed class FileSettingsStore : ISettingsStore
             return;
         }
 
-        var removed = values.Remove(key);
+        var removed = values.Remove(SettingsFile.Storable(key));
         if (removed || unsaved)
         {
             Save();
@@ -90,14 +91,30 @@ public sealed class FileSettingsStore : ISettingsStore
             return;
         }
 
-        if (!unsaved && values.TryGetValue(key, out var current) && current.Equals(value))
+        var storedKey = SettingsFile.Storable(key);
+        if (!ReferenceEquals(storedKey, key))
+        {
+            LogUnpairedSurrogate($"the key \"{storedKey}\"");
+        }
+
+        if (value is string text && SettingsFile.Storable(text) is var storedText && !ReferenceEquals(storedText, text))
+        {
+            LogUnpairedSurrogate($"the value of \"{storedKey}\"");
+            value = storedText;
+        }
+
+        if (!unsaved && values.TryGetValue(storedKey, out var current) && current.Equals(value))
         {
             return;
         }
 
-        values[key] = value;
+        values[storedKey] = value;
         Save();
     }
+
+    // UTF-8 has no form for half a surrogate pair; the file, and so this store, keeps U+FFFD in its place.
+    private void LogUnpairedSurrogate(string what) =>
+        log.EngineError($"Settings: {what} holds an unpaired surrogate, which is stored as U+FFFD.");
 
     private void Save()
     {
@@ -122,6 +139,7 @@ public sealed class FileSettingsStore : ISettingsStore
             // rename, missing.
             mainFileIsSound &= File.Exists(FilePath);
             unsaved = true;
+            AtomicFile.DiscardTemporary(FilePath);
             log.EngineError($"Settings: cannot write {FilePath}; the change is kept in memory only: {e.Message}");
         }
     }
@@ -160,6 +178,11 @@ public sealed class FileSettingsStore : ISettingsStore
         byte[] bytes;
         try
         {
+            if (Directory.Exists(path))
+            {
+                return (null, "is a folder, not a file");
+            }
+
             if (!File.Exists(path))
             {
                 return (null, null);

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -42,8 +43,22 @@ internal static class SettingsFile
     }
 
     /// <summary>
-    /// Reads a whole file. Anything this format never writes (another root, a fractional number, a nested value)
-    /// means the file is damaged, so the caller can fall back to another copy.
+    /// <paramref name="text"/> as the file keeps it: an unpaired surrogate has no UTF-8 form and becomes U+FFFD.
+    /// </summary>
+    public static string Storable(string text)
+    {
+        if (!text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF'))
+        {
+            return text;
+        }
+
+        var stored = Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
+        return stored == text ? text : stored;
+    }
+
+    /// <summary>
+    /// Reads a whole file. Anything this format never writes (another root, a fractional number, a nested value, a
+    /// key or string that is no valid Unicode) means the file is damaged, so the caller can fall back to another copy.
     /// </summary>
     public static bool TryParse(byte[] bytes, out Dictionary<string, object> values, out string problem)
     {
@@ -84,8 +99,10 @@ internal static class SettingsFile
             problem = string.Empty;
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // The parser checks only the structure; a key or string is decoded, and its invalid UTF-8 or unpaired
+            // surrogate escape found, when it is read.
             problem = e.Message;
             return false;
         }

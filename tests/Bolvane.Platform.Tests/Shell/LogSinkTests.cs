@@ -41,6 +41,20 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_log_file_that_cannot_be_opened_is_reported_once_to_the_sinks_already_there()
+    {
+        var blocker = folder.Write("blocked", "a file where the folder should be");
+        var log = new RecordingLog();
+
+        using var sink = FileLogSink.AddTo(log, Path.Combine(blocker, "logs"));
+        log.Engine("after");
+
+        Assert.Equal(2, log.Entries.Count);
+        Assert.Contains("cannot write the log file", log.Entries[0].Message, StringComparison.Ordinal);
+        Assert.Equal(LogLevel.EngineError, log.Entries[0].Level);
+    }
+
+    [Fact]
     public void A_grown_log_file_is_moved_aside_when_the_sink_opens()
     {
         var path = folder.Write(FileLogSink.DefaultFileName, new byte[FileLogSink.MaximumBytes + 1]);

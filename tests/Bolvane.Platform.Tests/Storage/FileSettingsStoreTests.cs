@@ -96,6 +96,11 @@ public sealed class FileSettingsStoreTests : IDisposable
         { "not an object", Encoding.UTF8.GetBytes("[1,2,3]") },
         { "a fractional value", Encoding.UTF8.GetBytes("{\"level\":1.5}") },
         { "a nested value", Encoding.UTF8.GetBytes("{\"level\":{\"x\":1}}") },
+        { "an invalid UTF-8 byte in a value", [.. "{\"name\":\"a"u8, 0xFF, .. "\"}"u8] },
+        { "an invalid UTF-8 byte in a key", [.. "{\"na"u8, 0xC3, .. "me\":1}"u8] },
+        { "an unpaired surrogate escape in a value", Encoding.UTF8.GetBytes("{\"name\":\"\\ud800\"}") },
+        { "an unpaired surrogate escape in a key", Encoding.UTF8.GetBytes("{\"\\udc00\":1}") },
+        { "a folder", null },
     };
 
     [Theory]
@@ -104,13 +109,84 @@ public sealed class FileSettingsStoreTests : IDisposable
     {
         WriteCommittedStates();
         Damage(MainFile, mainBytes);
+        if (damage == "a folder")
+        {
+            Directory.CreateDirectory(MainFile);
+        }
 
         var store = Open();
 
         Assert.Equal(1, store.GetInt("level"));
         var line = Assert.Single(log.Entries).Message;
         Assert.Contains("loaded the backup", line, StringComparison.Ordinal);
-        Assert.Contains(damage == "missing" ? "is missing" : "is damaged", line, StringComparison.Ordinal);
+        Assert.Contains(damage switch { "missing" => "is missing", "a folder" => "is a folder", _ => "is damaged" }, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_without_a_backup_starts_empty_with_one_log_line()
+    {
+        Directory.CreateDirectory(MainFile);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("level"));
+        var line = Assert.Single(log.Entries).Message;
+        Assert.Contains("is a folder", line, StringComparison.Ordinal);
+        Assert.Contains("starting empty", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Any_single_damaged_byte_loads_the_file_or_the_backup_and_never_throws()
+    {
+        var store = Open();
+        store.SetInt("con", 1);
+        store.SetInt("coin", 1250);
+        store.SetString("playerData", "{\"coin\":1250,\"playerSkinIndexs\":[0,3,7],\"registerDate\":\"2025-03-04 02:15:09\"}");
+        store.SetString("name", "한글 ünï \" \\ text 🎈");
+        var good = File.ReadAllBytes(MainFile);
+        var backup = File.ReadAllBytes(BackupFile);
+        var random = new Random(20240611);
+
+        for (var trial = 0; trial < 300; trial++)
+        {
+            var damaged = (byte[])good.Clone();
+            var at = random.Next(damaged.Length);
+            damaged[at] ^= (byte)random.Next(1, 256);
+            File.WriteAllBytes(MainFile, damaged);
+            File.WriteAllBytes(BackupFile, backup);
+            var trialLog = new RecordingLog();
+
+            var reloaded = new FileSettingsStore(folder.Path, trialLog);
+
+            // Either the damage left a readable file, or the store says so once and reads the backup.
+            var context = $"trial {trial}, byte {at} = 0x{damaged[at]:X2}";
+            Assert.True(trialLog.Entries.Count <= 1, context);
+            if (trialLog.Entries.Count == 1)
+            {
+                Assert.Contains("loaded the backup", trialLog.Entries[0].Message, StringComparison.Ordinal);
+                Assert.Equal(1, reloaded.GetInt("con"));
+            }
+        }
+    }
+
+    [Fact]
+    public void An_unpaired_surrogate_is_stored_as_the_replacement_character_with_a_log_line()
+    {
+        var store = Open();
+
+        store.SetString("name", "a\uD800b");
+        store.SetInt("k\uDC00", 4);
+
+        Assert.Equal("a\uFFFDb", store.GetString("name"));
+        Assert.Equal("a\uFFFDb", Open().GetString("name"));
+        Assert.Equal(4, Open().GetInt("k\uFFFD"));
+        Assert.Equal(4, store.GetInt("k\uDC00"));
+        Assert.Equal(2, log.Entries.Count);
+        Assert.All(log.Entries, e => Assert.Contains("unpaired surrogate", e.Message, StringComparison.Ordinal));
+
+        // A valid pair is no surrogate to mend.
+        store.SetString("emoji", "🎈");
+        Assert.Equal(2, log.Entries.Count);
     }
 
     [Fact]
@@ -170,6 +246,21 @@ public sealed class FileSettingsStoreTests : IDisposable
         store.SetInt("level", 2);
 
         Assert.Equal(2, new FileSettingsStore(folder.Path, new RecordingLog()).GetInt("level"));
+    }
+
+    [Fact]
+    public void A_write_that_fails_on_a_full_disk_leaves_no_temporary_file()
+    {
+        var store = Open();
+        store.SetInt("level", 1);
+
+        // Every write to the temporary file goes to a device that is always full.
+        File.CreateSymbolicLink(MainFile + ".tmp", "/dev/full");
+        store.SetInt("level", 2);
+
+        Assert.Contains("cannot write", Assert.Single(log.Entries).Message, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*.tmp"));
+        Assert.Equal(1, new FileSettingsStore(folder.Path, new RecordingLog()).GetInt("level"));
     }
 
     /// <summary>Two commits: the backup holds level 1, the main file level 2.</summary>

@@ -54,60 +54,19 @@ public sealed class SettingsKillTests(ITestOutputHelper output)
     /// <summary>Starts the writer, kills it <paramref name="delayMs"/> after its first commit; the last counter it committed.</summary>
     private static int RunAndKill(string dataFolder, int delayMs)
     {
-        // The dotnet CLI names its own host for child processes; the test host itself may be an app host.
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(WriterAssembly);
-        start.ArgumentList.Add(dataFolder);
-
-        var committed = 0;
-        var firstCommit = new ManualResetEventSlim();
-        var errors = new List<string>();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data is { } text && text.StartsWith(WriterSteps.CommittedLine, StringComparison.Ordinal))
-            {
-                Volatile.Write(ref committed, int.Parse(text.AsSpan(WriterSteps.CommittedLine.Length)));
-                firstCommit.Set();
-            }
-        };
-        process.ErrorDataReceived += (_, line) =>
-        {
-            if (line.Data is { } text)
-            {
-                lock (errors)
-                {
-                    errors.Add(text);
-                }
-            }
-        };
-
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        using var writer = WriterProcess.Start(dataFolder);
         try
         {
-            var started = firstCommit.Wait(StartBound);
-            Assert.True(started, $"the writer did not commit within {StartBound}: {string.Join("; ", errors)}");
+            Assert.True(writer.WaitForFirstCommit(StartBound), $"the writer did not commit within {StartBound}: {writer.Errors}");
             Thread.Sleep(delayMs);
         }
         finally
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
+            writer.Kill();
         }
 
-        lock (errors)
-        {
-            Assert.True(errors.Count == 0, $"the writer logged: {string.Join("; ", errors)}");
-        }
-
-        return Volatile.Read(ref committed);
+        Assert.True(writer.Errors.Length == 0, $"the writer logged: {writer.Errors}");
+        return writer.Committed;
     }
 
     private static void AssertConsistent(FileSettingsStore store, string context)
@@ -136,7 +95,4 @@ public sealed class SettingsKillTests(ITestOutputHelper output)
         AssertConsistent(store, $"{context}, backup");
         Assert.True(store.GetInt(WriterSteps.Counter) <= counter, $"{context}: the backup is newer than the main file");
     }
-
-    private static string WriterAssembly =>
-        Path.Combine(AppContext.BaseDirectory, "SettingsWriter", "Bolvane.SettingsWriter.dll");
 }

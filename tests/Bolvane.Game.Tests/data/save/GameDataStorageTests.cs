@@ -123,6 +123,25 @@ public sealed class GameDataStorageTests
         Assert.False(GameInfo.isNewUser);
     }
 
+    [Theory]
+    [InlineData("""{"coin":7,"playerSkinIndexs":[0,null,3]}""", "0,3", "", "playerSkinIndexs[1]")]
+    [InlineData("""{"coin":7,"playerSkinIndexs":["x",4,{"a":1},"5",1.5]}""", "4,5", "", "playerSkinIndexs[0],playerSkinIndexs[2],playerSkinIndexs[4]")]
+    [InlineData("""{"coin":7,"chestBoxInfo":[{"key":2,"rewardType":"Coin","reward":40},5,{"key":"x"},{"key":4,"rewardType":"Skin","rewardIndex":3}]}""", "0", "2:Coin,4:Skin", "chestBoxInfo[1],chestBoxInfo[2]")]
+    public void A_bad_element_of_a_list_costs_only_itself(string stored, string owned, string chests, string dropped)
+    {
+        using var data = new DataTestHost();
+        data.Host.Settings.SetString("playerData", stored);
+
+        GameDataStorage.LoadUserData();
+
+        var info = GameInfo.account.playerInfo;
+        Assert.Equal(7, info.coin);
+        Assert.Equal(owned, string.Join(",", info.playerSkinIndexs));
+        Assert.Equal(chests, string.Join(",", info.chestBoxInfo.Select(c => $"{c.key}:{c.rewardType}")));
+        Assert.Equal(stored, data.Host.Settings.GetString("playerData_unreadable"));
+        Assert.Contains(data.ErrorLines(), l => l.EndsWith($"dropped : {dropped}", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_second_unreadable_record_is_kept_beside_the_first()
     {
