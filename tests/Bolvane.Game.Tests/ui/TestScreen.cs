@@ -16,6 +16,9 @@ public sealed class TestScreen : UIBase, IChestRoomScreen, IFadeScreen
 
     public List<string> Calls { get; } = [];
 
+    /// <summary>The callback given to the last show, kept after it was called.</summary>
+    public Action? LastCallback { get; private set; }
+
     /// <summary>Whether the screen pushes itself on the back-key stack when shown, as popups do.</summary>
     public bool IsPopup { get; set; }
 
@@ -50,6 +53,7 @@ public sealed class TestScreen : UIBase, IChestRoomScreen, IFadeScreen
     protected override void OnShow(Action? onFunction)
     {
         this.onFunction = onFunction;
+        LastCallback = onFunction;
         Opened("show callback");
     }
 
