@@ -1,0 +1,38 @@
+namespace Bolvane.Game.Tests.flow;
+
+public sealed class ScenePlayStateManagerTests : GameTest
+{
+    private static ScenePlayStateManager Flow => ScenePlayStateManager.Instance;
+
+    [Fact]
+    public void States_are_entered_with_their_data_set_again_re_entered_and_told_by_name()
+    {
+        FlowStates.Register(ScenePlayState.ScenePlayStateLobby, ScenePlayState.ScenePlayStatePlay);
+        Assert.Equal(string.Empty, Flow.GetCurrentStateName());
+
+        Flow.SetState(ScenePlayState.ScenePlayStateLobby, "FromChange");
+        Flow.SetState(ScenePlayState.ScenePlayStatePlay);
+        Flow.SetState(ScenePlayState.ScenePlayStatePlay);
+
+        Assert.Equal(
+            ["enter ScenePlayStateLobby FromChange", "exit ScenePlayStateLobby", "enter ScenePlayStatePlay", "exit ScenePlayStatePlay", "enter ScenePlayStatePlay"],
+            FlowStates.Log);
+        Assert.Equal("ScenePlayStatePlay", Flow.GetCurrentStateName());
+        Assert.True(Flow.IsCurrentState(ScenePlayState.ScenePlayStatePlay));
+        Assert.False(Flow.IsCurrentState(ScenePlayState.ScenePlayStateLobby));
+        Assert.NotNull(Flow.fsmActionDelegate);
+        Assert.Same(Flow.Object.Transform, Flow.fsmActionDelegate.Transform.Parent);
+    }
+
+    [Fact]
+    public void An_unregistered_state_is_logged_and_changes_nothing()
+    {
+        FlowStates.Enter(ScenePlayState.ScenePlayStateLobby);
+
+        Flow.SetState(ScenePlayState.ScenePlayStateMapChange, MapChangeNextTo.LobbyTo);
+
+        Assert.Equal(["enter ScenePlayStateLobby"], FlowStates.Log);
+        Assert.Equal("ScenePlayStateLobby", Flow.GetCurrentStateName());
+        Assert.True(Host.Log.Contains("[ScenePlayStateManager] ScenePlayState is Null. scenePlayState : ScenePlayStateMapChange"));
+    }
+}
