@@ -1,6 +1,7 @@
 using Bolvane.Tools.Sounds;
 using Bolvane.Tools.Tables;
 using Bolvane.Tools.Textures;
+using Bolvane.Tools.Textures.Ui;
 
 namespace Bolvane.Tools;
 
@@ -16,6 +17,9 @@ internal static class ContentCatalog
         .. BackdropTextures.Files(),
         .. ParticleTextures.Files(),
     ];
+
+    /// <summary>The screens' sprite set under "Textures/UI".</summary>
+    public static IReadOnlyList<ContentFile> UiSprites() => [.. UiSpriteSet.All().Select(s => s.File)];
 
     /// <summary>One sound for every name of "t_sounds", in table order; a name without a recipe is an error of the data.</summary>
     public static IReadOnlyList<ContentFile> Sounds(ContentTables tables)

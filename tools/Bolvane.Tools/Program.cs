@@ -60,6 +60,11 @@ try
         files.AddRange(ContentCatalog.Textures(tables));
     }
 
+    if (command.Verb is "ui" or "all" or "check")
+    {
+        files.AddRange(ContentCatalog.UiSprites());
+    }
+
     if (command.Verb is "sounds" or "all" or "check")
     {
         files.AddRange(ContentCatalog.Sounds(tables));

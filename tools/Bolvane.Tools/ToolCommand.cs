@@ -4,17 +4,18 @@ namespace Bolvane.Tools;
 internal sealed record ToolCommand(string Verb, string OutputFolder, string TablesFolder, string? Only)
 {
     public const string Usage = """
-        Usage: Bolvane.Tools <textures|sounds|all|check> [--out DIR] [--tables DIR] [--only TEXT]
-          textures   draw every picture into DIR/Textures
+        Usage: Bolvane.Tools <textures|ui|sounds|all|check> [--out DIR] [--tables DIR] [--only TEXT]
+          textures   draw the game's pictures into DIR/Textures
+          ui         draw the screens' sprite set into DIR/Textures/UI
           sounds     synthesise every sound into DIR/Sounds
-          all        both
+          all        all three
           check      render everything in memory and report files that differ from DIR (exit code 1 if any)
           --out      the content folder (default: the repository's content/, found from the current folder)
           --tables   where t_character, t_skin and t_sounds are read (default: DIR/TableDatas)
           --only     only the files whose path contains TEXT
         """;
 
-    private static readonly string[] Verbs = ["textures", "sounds", "all", "check"];
+    private static readonly string[] Verbs = ["textures", "ui", "sounds", "all", "check"];
 
     /// <summary>The command, or null with the reason when the arguments do not make one.</summary>
     public static ToolCommand? Parse(string[] args, string workingFolder, out string? problem)

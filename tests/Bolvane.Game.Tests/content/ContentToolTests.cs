@@ -22,10 +22,11 @@ public sealed class ContentToolTests : IDisposable
         [
             "Textures/Tile_Square.png", "Textures/TileEdge_05.png", "Textures/TileEdge_09.png", "Textures/Ball_11.png",
             "Textures/Skin_09.png", "Textures/Coin.png", "Textures/Key_Dark.png", "Textures/Shadow.png",
-            "Textures/FX/Snowflake.png", "Sounds/coin_1.wav", "Sounds/ball_hit_2.wav", "Sounds/chest_open_1.wav",
+            "Textures/FX/Snowflake.png", "Textures/UI/Btn_Default.png", "Textures/UI/Icon_Coin.png", "Textures/UI/Chest_Big.png",
+            "Textures/UI/Banner_Ribbon.png", "Sounds/coin_1.wav", "Sounds/ball_hit_2.wav", "Sounds/chest_open_1.wav",
         ];
         var tables = ContentTables.Read(Path.Combine(ContentPaths.Root, "TableDatas"));
-        var files = ContentCatalog.Textures(tables).Concat(ContentCatalog.Sounds(tables)).Where(f => sample.Contains(f.RelativePath)).ToList();
+        var files = ContentCatalog.Textures(tables).Concat(ContentCatalog.UiSprites()).Concat(ContentCatalog.Sounds(tables)).Where(f => sample.Contains(f.RelativePath)).ToList();
         Assert.Equal(sample.Length, files.Count);
 
         ContentWriter.Write(files, temp);

@@ -7,12 +7,17 @@ namespace Bolvane.Tools.Imaging;
 internal sealed class Canvas
 {
     private readonly double[] pixels;
+    private readonly double scale;
 
-    /// <summary>A transparent picture of the given size.</summary>
-    public Canvas(int width, int height)
+    /// <summary>
+    /// A transparent picture of the given size. Shapes, paints and feathers are given in design units of
+    /// 1 / <paramref name="scale"/> pixel, so one drawing serves several picture sizes.
+    /// </summary>
+    public Canvas(int width, int height, double scale = 1)
     {
         Width = width;
         Height = height;
+        this.scale = scale;
         pixels = new double[width * height * 4];
     }
 
@@ -26,7 +31,9 @@ internal sealed class Canvas
     /// </summary>
     public void Fill(Shape shape, Paint paint, double feather = 1, double opacity = 1)
     {
-        var area = shape.Bounds.Grow(feather + 1).Intersect(new Bounds(0, 0, Width, Height));
+        var edge = Math.Max(1, feather * scale);
+        var b = shape.Bounds;
+        var area = new Bounds(b.Left * scale, b.Top * scale, b.Right * scale, b.Bottom * scale).Grow(edge + 1).Intersect(new Bounds(0, 0, Width, Height));
         var x0 = (int)Math.Max(0, Math.Floor(area.Left));
         var y0 = (int)Math.Max(0, Math.Floor(area.Top));
         var x1 = (int)Math.Min(Width, Math.Ceiling(area.Right));
@@ -35,14 +42,14 @@ internal sealed class Canvas
         {
             for (var x = x0; x < x1; x++)
             {
-                var (px, py) = (x + 0.5, y + 0.5);
-                var t = Math.Clamp(0.5 - (shape.Distance(px, py) / feather), 0, 1);
+                var (px, py) = ((x + 0.5) / scale, (y + 0.5) / scale);
+                var t = Math.Clamp(0.5 - (shape.Distance(px, py) * scale / edge), 0, 1);
                 if (t <= 0)
                 {
                     continue;
                 }
 
-                var coverage = feather > 1 ? t * t * (3 - (2 * t)) : t;
+                var coverage = edge > 1 ? t * t * (3 - (2 * t)) : t;
                 Blend(x, y, paint.At(px, py), coverage * opacity);
             }
         }

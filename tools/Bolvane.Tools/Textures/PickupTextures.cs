@@ -8,8 +8,8 @@ internal static class PickupTextures
     private const int Size = 200;
     private const double C = Size / 2.0;
 
-    private static readonly Metal Gold = new(new Rgba(1, 0.87, 0.36), new Rgba(0.96, 0.68, 0.1), new Rgba(0.66, 0.4, 0.02));
-    private static readonly Metal Pewter = new(new Rgba(0.74, 0.75, 0.8), new Rgba(0.5, 0.52, 0.58), new Rgba(0.3, 0.31, 0.36));
+    internal static readonly Metal Gold = new(new Rgba(1, 0.87, 0.36), new Rgba(0.96, 0.68, 0.1), new Rgba(0.66, 0.4, 0.02));
+    internal static readonly Metal Pewter = new(new Rgba(0.74, 0.75, 0.8), new Rgba(0.5, 0.52, 0.58), new Rgba(0.3, 0.31, 0.36));
 
     public static IEnumerable<ContentFile> Files()
     {
@@ -18,7 +18,8 @@ internal static class PickupTextures
         yield return TextureFile.Of("Key_Dark", Size, Size, opaque: false, c => DrawKey(c, Pewter));
     }
 
-    private static void DrawCoin(Canvas canvas)
+    /// <summary>The coin on a 200-unit square.</summary>
+    internal static void DrawCoin(Canvas canvas)
     {
         var coin = Shapes.Circle(C, C, 90);
         canvas.Fill(coin, Gold.Dark);
@@ -36,7 +37,8 @@ internal static class PickupTextures
         canvas.Fill(coin.Outline(3), Gold.Dark.Shift(lightness: -0.1));
     }
 
-    private static void DrawKey(Canvas canvas, Metal metal)
+    /// <summary>The key in <paramref name="metal"/> on a 200-unit square.</summary>
+    internal static void DrawKey(Canvas canvas, Metal metal)
     {
         // Built upright (bow on top, bit at the bottom right), then tilted so it fills the square.
         var bow = Shapes.Circle(C, 62, 40).Subtract(Shapes.Circle(C, 62, 17));
@@ -53,5 +55,5 @@ internal static class PickupTextures
     }
 
     /// <summary>The three tones of a shaded metal: lit, body and shadow.</summary>
-    private sealed record Metal(Rgba Light, Rgba Mid, Rgba Dark);
+    internal sealed record Metal(Rgba Light, Rgba Mid, Rgba Dark);
 }
