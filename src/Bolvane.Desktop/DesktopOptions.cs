@@ -11,7 +11,8 @@ internal sealed class DesktopOptions
           --data-dir DIR               folder for saves and logs (default $XDG_DATA_HOME/bolvane)
           --offline                    the device reports no network
           --mode basic|hard|time       wave scene: the mode of the wave (default basic)
-          --level N, --wave N          wave scene: the level and wave to start with (default 1, 1)
+          --level N, --wave N          wave scene: the level and wave to start with, one the
+                                       mode's table has (default 1, 1)
           --seed N                     seed of the game's random numbers (default: a new one each run)
           --safe-inset TOP,BOTTOM      pixels kept out of the safe area, to simulate a notch
           --screenshot-after N FILE    write frame N to FILE (PNG)

@@ -37,6 +37,12 @@ internal static class Program
         }
 
         var scene = SceneCatalog.Scenes[options.Scene];
+        if (scene.Check?.Invoke(options, log) is { } refused)
+        {
+            Console.Error.WriteLine(refused);
+            return 2;
+        }
+
         var host = new RaylibHostOptions
         {
             KeyboardFlicks = scene.KeyboardFlicks,

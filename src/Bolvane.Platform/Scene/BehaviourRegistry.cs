@@ -22,6 +22,9 @@ internal sealed class BehaviourRegistry
     /// <summary>Behaviours that take the frame's update.</summary>
     public int UpdateCount => updates.Count;
 
+    /// <summary>Slots of the list of live behaviours, including ones emptied since its last compaction.</summary>
+    public int LiveSlotCount => live.Count;
+
     public void Add(Behaviour b)
     {
         live.Add(b);
@@ -45,7 +48,9 @@ internal sealed class BehaviourRegistry
 
     public void Remove(Behaviour b)
     {
+        // No frame pass walks the live list (the pause edge copies it first), so it is safe to compact here.
         live.Remove(b);
+        live.CompactWhenSparse();
         updates.Remove(b);
         fixedUpdates.Remove(b);
     }

@@ -62,6 +62,18 @@ internal sealed class LiveSet<T>
         holes++;
     }
 
+    /// <summary>
+    /// Compacts once emptied slots outnumber members, so a set that no pass walks still stays the size of its
+    /// members. Never call it while a pass walks the set.
+    /// </summary>
+    public void CompactWhenSparse()
+    {
+        if (holes > items.Count - holes)
+        {
+            Compact();
+        }
+    }
+
     /// <summary>Drops empty slots and restores registration order. Never call it while a pass walks the set.</summary>
     public void Compact()
     {

@@ -58,14 +58,17 @@ public sealed partial class TileManager
         return !right && !up ? AroundType.RightUp : AroundType.None;
     }
 
-    /// <summary>Gives every block, fill tile and overlay a wall colour of the ball's skin, and the play-empty backdrop too.</summary>
+    /// <summary>Gives every block, fill tile, overlay and the surround a wall colour of the ball's skin, and the play-empty backdrop too.</summary>
     public void ChangeColorToTiles(int playerSkinIndex)
     {
         var skin = TableManager.GetTblCharacter(playerSkinIndex)?.skinIndex ?? 0;
+        var wall = Utils.HexToRGBColor(TableManager.GetBackgroundTileColor(skin));
         foreach (var tile in changeColorToTile)
         {
-            tile.SetColor(Utils.HexToRGBColor(TableManager.GetBackgroundTileColor(skin)));
+            tile.SetColor(wall);
         }
+
+        surround.SetColor(wall);
 
         TintPlayEmptySkin(skin);
     }
@@ -150,6 +153,10 @@ public sealed partial class TileManager
                 tile.Object.SetActive(!underGrid);
             }
         }
+
+        // Beyond the fill, out to any window's edge, the wall goes on.
+        var sprite = tile_background.Count > 0 ? tile_background[0].spriteRenderer?.Sprite : null;
+        surround.Show(sprite, halfCol + BackgroundColMargin, halfRow + BackgroundRowMargin, BackgroundColor(), TileSortingLayer, layerBackground - 1);
     }
 
     private void ShowTilesToCorner()

@@ -25,6 +25,7 @@ public sealed partial class TileManager : MnSingleton<TileManager>
 
     private readonly HashSet<int> floorCells = [];
     private Func<Tile, bool> onTileColoredCompleted = null!;
+    private BoardSurround surround = null!;
 
     /// <summary>The block cells by position.</summary>
     public Dictionary<Vector2, Tile> closeTilesInVector { get; } = [];
@@ -213,6 +214,7 @@ public sealed partial class TileManager : MnSingleton<TileManager>
         }
 
         edgeChangedTiles.Clear();
+        surround.Hide();
         Deactivate(tile_background);
         Deactivate(tile_Edge);
         Deactivate(tiles);
@@ -222,6 +224,7 @@ public sealed partial class TileManager : MnSingleton<TileManager>
     {
         onTileColoredCompleted = OnTileColoredCompleted;
         goRoot = new SceneObject("[Object]Tile") { Persistent = true };
+        surround = new BoardSurround(goRoot.Transform);
     }
 
     private static void Deactivate(List<Tile> pool)
