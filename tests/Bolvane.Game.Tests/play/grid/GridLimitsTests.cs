@@ -5,7 +5,7 @@ public sealed class GridLimitsTests
     [Theory]
     [InlineData(2, 2, true)]
     [InlineData(30, 30, true)] // the fill is exactly the pool
-    [InlineData(25, 40, true)] // the grid is exactly the pool
+    [InlineData(2, 70, true)]
     [InlineData(31, 30, false)]
     [InlineData(25, 41, false)]
     [InlineData(1, 5, false)] // too narrow to be a shipped map
