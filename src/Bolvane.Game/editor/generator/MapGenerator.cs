@@ -46,6 +46,7 @@ public sealed partial class MapGenerator
     private bool trimPending;
     private string? missingEdge;
     private string? solverReason;
+    private (long Col, long Row) refusedSize;
 
     /// <summary>A generator drawing from <paramref name="random"/>.</summary>
     public MapGenerator(IRandom random) => this.random = random;
@@ -64,6 +65,12 @@ public sealed partial class MapGenerator
 
     /// <summary>True when the last build asked for more blocks than cells and placed none.</summary>
     public bool TooManyBlocks { get; private set; }
+
+    /// <summary>
+    /// True when the last build or load asked for a grid larger than the game's pools (<see cref="GridLimits"/>); the
+    /// grid is then empty and <see cref="Outcome"/> is <see cref="GenerationOutcome.GridTooLarge"/>.
+    /// </summary>
+    public bool GridRefused { get; private set; }
 
     /// <summary>The start cell; 0 when there is none.</summary>
     public int StartPoint { get; private set; }
@@ -86,6 +93,8 @@ public sealed partial class MapGenerator
         GenerationOutcome.WalkMissesStart => $"the second walk never passes the start {StartPoint}",
         GenerationOutcome.TooFewCells => $"{OpenCells.Length} open cells, fewer than the target {Target}",
         GenerationOutcome.MissingEdge => $"no open cell on the {missingEdge} border",
+        GenerationOutcome.GridTooLarge =>
+            $"the grid {refusedSize.Col} × {refusedSize.Row} is larger than the game's pools ({GridLimits.GridTiles} cells, {GridLimits.FillTiles} fill tiles)",
         _ => solverReason,
     };
 
@@ -136,7 +145,11 @@ public sealed partial class MapGenerator
             loopCount *= MirroredLoopFactor;
         }
 
-        BuildGrid(col, row, blockCount, mirror);
+        if (!BuildGrid(col, row, blockCount, mirror))
+        {
+            return null;
+        }
+
         ChooseStart();
         return Run(loopCount, limits.mapMin, limits.mapMax) == GenerationOutcome.Generated ? ToGeneratedMap(loopCount) : null;
     }
@@ -153,14 +166,20 @@ public sealed partial class MapGenerator
     /// <summary>
     /// Lays out a <paramref name="col"/> × <paramref name="row"/> grid (the half grid when mirrored), shuffles its
     /// cells and makes the first <paramref name="blockCount"/> blocks (none when that is more than the cells), then
-    /// mirrors it; the start is cleared. Sizes below one cell give an empty grid.
+    /// mirrors it; the start is cleared. Sizes below one cell give an empty grid. False, with an empty grid, when the
+    /// whole grid would be larger than the game's pools.
     /// </summary>
-    public void BuildGrid(int col, int row, int blockCount, MapMirror mirror)
+    public bool BuildGrid(int col, int row, int blockCount, MapMirror mirror)
     {
         col = Math.Max(col, 0);
         row = Math.Max(row, 0);
-        var half = col * row;
         Mirror = mirror;
+        if (RefuseLargerThanPools(mirror == MapMirror.LeftRight ? 2L * col : col, mirror == MapMirror.TopBottom ? 2L * row : row))
+        {
+            return false;
+        }
+
+        var half = col * row;
         Col = mirror == MapMirror.LeftRight ? col * 2 : col;
         Row = mirror == MapMirror.TopBottom ? row * 2 : row;
         Prepare();
@@ -177,15 +196,22 @@ public sealed partial class MapGenerator
                 blocked[order[half + i]] = blocked[order[i]];
             }
         }
+
+        return true;
     }
 
     /// <summary>
     /// Takes a grid as the editor holds it after hand edits: its size, cells in creation order, blocks and start.
-    /// Identifiers outside the grid are ignored.
+    /// Identifiers outside the grid are ignored. False, with an empty grid, when it is larger than the game's pools.
     /// </summary>
-    public void LoadGrid(int col, int row, ReadOnlySpan<int> creationOrder, ReadOnlySpan<int> blockIdentifiers, int startPoint, int blockCount)
+    public bool LoadGrid(int col, int row, ReadOnlySpan<int> creationOrder, ReadOnlySpan<int> blockIdentifiers, int startPoint, int blockCount)
     {
         Mirror = MapMirror.None;
+        if (RefuseLargerThanPools(Math.Max(col, 0), Math.Max(row, 0)))
+        {
+            return false;
+        }
+
         Col = Math.Max(col, 0);
         Row = Math.Max(row, 0);
         Prepare();
@@ -220,6 +246,7 @@ public sealed partial class MapGenerator
         TooManyBlocks = false;
         BlockCount = blockCount;
         StartPoint = InGrid(startPoint) ? startPoint : 0;
+        return true;
     }
 
     /// <summary>
@@ -314,6 +341,25 @@ public sealed partial class MapGenerator
     /// <summary>The map of the last successful run; <paramref name="loopCount"/> is the first walk's rolls as recorded.</summary>
     public GeneratedMap ToGeneratedMap(int loopCount) =>
         new(Col, Row, StartPoint, MapDatasAscending(), loopCount, BlockCount, openCount);
+
+    // A grid the game could never build is not laid out at all: its side product could wrap, and its buffers and
+    // cells would run to millions. An empty grid is allowed (it simply holds no start).
+    private bool RefuseLargerThanPools(long col, long row)
+    {
+        GridRefused = col > 0 && row > 0 && !GridLimits.FitsPools(col, row);
+        if (!GridRefused)
+        {
+            return false;
+        }
+
+        refusedSize = (col, row);
+        Col = Row = 0;
+        Prepare();
+        TooManyBlocks = false;
+        BlockCount = 0;
+        Refuse(GenerationOutcome.GridTooLarge);
+        return true;
+    }
 
     private GenerationOutcome Refuse(GenerationOutcome outcome, string? solverReason = null)
     {

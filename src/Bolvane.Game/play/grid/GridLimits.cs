@@ -23,15 +23,18 @@ public static class GridLimits
     /// <summary>Coins built at loading; a bonus wave places no more.</summary>
     public const int Coins = 200;
 
-    /// <summary>The cells of a <paramref name="col"/> × <paramref name="row"/> grid.</summary>
-    public static long Cells(int col, int row) => (long)col * row;
+    /// <summary>The cells of a <paramref name="col"/> × <paramref name="row"/> grid of sides within the pools.</summary>
+    public static long Cells(long col, long row) => col * row;
 
     /// <summary>The fill tiles around a <paramref name="col"/> × <paramref name="row"/> grid, the cells under it included.</summary>
-    public static long FillCells(int col, int row) => ((long)col + (2 * FillMarginX)) * ((long)row + (2 * FillMarginY));
+    public static long FillCells(long col, long row) => (col + (2 * FillMarginX)) * (row + (2 * FillMarginY));
 
-    /// <summary>Whether a grid of positive sides fits the tile and fill pools.</summary>
-    public static bool FitsPools(int col, int row) =>
-        col > 0 && row > 0 && Cells(col, row) <= GridTiles && FillCells(col, row) <= FillTiles;
+    /// <summary>
+    /// Whether a grid of positive sides fits the tile and fill pools. Sides are 64-bit so a doubled (mirrored) side
+    /// can be asked about too; each side is bounded before any product is taken.
+    /// </summary>
+    public static bool FitsPools(long col, long row) =>
+        col > 0 && row > 0 && col <= GridTiles && row <= GridTiles && Cells(col, row) <= GridTiles && FillCells(col, row) <= FillTiles;
 
     /// <summary>Whether a <paramref name="col"/> × <paramref name="row"/> grid can be a shipped map: two cells each way, within the pools.</summary>
     public static bool Fits(int col, int row) => col >= 2 && row >= 2 && FitsPools(col, row);

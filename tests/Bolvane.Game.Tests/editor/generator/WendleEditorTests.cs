@@ -142,6 +142,49 @@ public sealed class WendleEditorTests : EditorGeneratorTest
         Assert.All(Log.Messages.Take(3), m => Assert.True(m == WendleEditorMessages.StartWrong || m.StartsWith("맵을 완성 할 수 없습니다.", StringComparison.Ordinal), m));
     }
 
+    [Theory]
+    [InlineData(MapMirror.None, 46341, 46341, "46341 × 46341")]
+    [InlineData(MapMirror.LeftRight, 600, 2, "1200 × 2")]
+    [InlineData(MapMirror.TopBottom, 2, 46341, "2 × 92682")]
+    public void Manual_fields_larger_than_the_game_s_pools_show_the_refusal_and_end_the_sequence(MapMirror mirror, int col, int row, string size)
+    {
+        Limits(LevelOne);
+        switch (mirror)
+        {
+            case MapMirror.LeftRight:
+                Editor.CreateRandomTileColReverse(col, row, 1, 2, level: 1, listCount: 3, isAuto: false);
+                break;
+            case MapMirror.TopBottom:
+                Editor.CreateRandomTileRowReverse(col, row, 1, 2, level: 1, listCount: 3, isAuto: false);
+                break;
+            default:
+                Editor.CreateRandomTiles(col, row, 1, 2, level: 1, listCount: 3, isAuto: false);
+                break;
+        }
+
+        Assert.True(Host.RunUntil(() => Log.Messages.Count > 0, maxFrames: FramesPerSecond * 2), "the editor never showed a message");
+        Host.StepFrames(FramesPerSecond * 3);
+
+        var message = Assert.Single(Log.Messages);
+        Assert.StartsWith(WendleEditorMessages.GridTooLarge, message, StringComparison.Ordinal);
+        Assert.Contains(size, message);
+        Assert.Empty(Editor.tileDictionary);
+        Assert.Empty(Records());
+        Assert.DoesNotContain(Host.Log.Entries, e => e.Message.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stored_map_larger_than_the_game_s_pools_is_shown_as_a_refusal_not_as_cells()
+    {
+        Limits(LevelOne);
+        Editor.CreateMap(1, 46341, 46341, 0, 3, 2, 1, "1,2");
+
+        Assert.StartsWith(WendleEditorMessages.GridTooLarge, Log.Text, StringComparison.Ordinal);
+        Assert.Empty(Editor.tileDictionary);
+        Assert.False(Editor.CreateModifiedTile(Editor.GetWendleEditorData()!));
+        Assert.Empty(Records());
+    }
+
     [Fact]
     public void A_re_check_skips_taken_map_numbers_and_records_the_edited_map()
     {
