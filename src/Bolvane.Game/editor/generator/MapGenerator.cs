@@ -46,7 +46,7 @@ public sealed partial class MapGenerator
     private bool trimPending;
     private string? missingEdge;
     private string? solverReason;
-    private (long Col, long Row) refusedSize;
+    private string? sizeRefusal;
 
     /// <summary>A generator drawing from <paramref name="random"/>.</summary>
     public MapGenerator(IRandom random) => this.random = random;
@@ -93,10 +93,24 @@ public sealed partial class MapGenerator
         GenerationOutcome.WalkMissesStart => $"the second walk never passes the start {StartPoint}",
         GenerationOutcome.TooFewCells => $"{OpenCells.Length} open cells, fewer than the target {Target}",
         GenerationOutcome.MissingEdge => $"no open cell on the {missingEdge} border",
-        GenerationOutcome.GridTooLarge =>
-            $"the grid {refusedSize.Col} × {refusedSize.Row} is larger than the game's pools ({GridLimits.GridTiles} cells, {GridLimits.FillTiles} fill tiles)",
+        GenerationOutcome.GridTooLarge => sizeRefusal,
         _ => solverReason,
     };
+
+    /// <summary>
+    /// Why a build of a <paramref name="col"/> × <paramref name="row"/> grid (the half grid when mirrored) is refused, in
+    /// words for a log; null when the whole grid fits the game's pools or holds no cell.
+    /// </summary>
+    public static string? SizeRefusal(int col, int row, MapMirror mirror)
+    {
+        long wholeCol = Math.Max(col, 0);
+        long wholeRow = Math.Max(row, 0);
+        wholeCol *= mirror == MapMirror.LeftRight ? 2 : 1;
+        wholeRow *= mirror == MapMirror.TopBottom ? 2 : 1;
+        return wholeCol == 0 || wholeRow == 0 || GridLimits.FitsPools(wholeCol, wholeRow)
+            ? null
+            : $"the grid {wholeCol} × {wholeRow} is larger than the game's pools ({GridLimits.GridTiles} cells, {GridLimits.FillTiles} fill tiles)";
+    }
 
     /// <summary>How many cells the whole grid has.</summary>
     public int CellCount => Col * Row;
@@ -174,7 +188,7 @@ public sealed partial class MapGenerator
         col = Math.Max(col, 0);
         row = Math.Max(row, 0);
         Mirror = mirror;
-        if (RefuseLargerThanPools(mirror == MapMirror.LeftRight ? 2L * col : col, mirror == MapMirror.TopBottom ? 2L * row : row))
+        if (RefuseLargerThanPools(col, row, mirror))
         {
             return false;
         }
@@ -207,7 +221,7 @@ public sealed partial class MapGenerator
     public bool LoadGrid(int col, int row, ReadOnlySpan<int> creationOrder, ReadOnlySpan<int> blockIdentifiers, int startPoint, int blockCount)
     {
         Mirror = MapMirror.None;
-        if (RefuseLargerThanPools(Math.Max(col, 0), Math.Max(row, 0)))
+        if (RefuseLargerThanPools(col, row, MapMirror.None))
         {
             return false;
         }
@@ -344,15 +358,15 @@ public sealed partial class MapGenerator
 
     // A grid the game could never build is not laid out at all: its side product could wrap, and its buffers and
     // cells would run to millions. An empty grid is allowed (it simply holds no start).
-    private bool RefuseLargerThanPools(long col, long row)
+    private bool RefuseLargerThanPools(int col, int row, MapMirror mirror)
     {
-        GridRefused = col > 0 && row > 0 && !GridLimits.FitsPools(col, row);
+        sizeRefusal = SizeRefusal(col, row, mirror);
+        GridRefused = sizeRefusal is not null;
         if (!GridRefused)
         {
             return false;
         }
 
-        refusedSize = (col, row);
         Col = Row = 0;
         Prepare();
         TooManyBlocks = false;
