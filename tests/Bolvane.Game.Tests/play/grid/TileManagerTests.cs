@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bolvane.Platform;
 using static PlayerMoveDirection;
 
 namespace Bolvane.Game.Tests.play.grid;
@@ -103,6 +104,30 @@ public sealed class TileManagerTests : MazeTest
         Assert.Equal(0, Links.WavesCleared);
         Assert.Equal(nameof(PlayerStateStop), BallState);
         Assert.True(Grid.IsLevelClear());
+    }
+
+    [Theory]
+    [InlineData(5)] // no character record
+    [InlineData(3)] // a character whose skin has no record
+    public void Choosing_a_ball_without_a_character_or_skin_record_leaves_every_colour_as_it_was(int ball)
+    {
+        TableManager.tblCharacterReader.OnTableLoad(
+            [TableManager.GetTblCharacter(0)!, new TblCharacter { index = 3, textureName = "Ball_00", skinIndex = 99 }]);
+        Build(Map(1, 3, 2, 1, "1,2,3,5"));
+        var tiles = Grid.changeColorToTile.Concat(Grid.openLivingTilesInVector).ToList();
+        var before = tiles.Select(t => t.spriteRenderer!.Color).ToList();
+
+        Grid.ChangeColorToTiles(ball);
+        Grid.ChangeColorToOpenTiles(ball);
+
+        Assert.Equal(before, tiles.Select(t => t.spriteRenderer!.Color));
+        Assert.DoesNotContain(Color.White, before);
+        Assert.Equal(2, Host.Log.Entries.Count(e => e.Message.StartsWith("[TileManager] The ball has no character or skin record", StringComparison.Ordinal)));
+
+        // A ball with both records still recolours.
+        Grid.openLivingTilesInVector.ForEach(t => t.SetColor(Color.Black));
+        Grid.ChangeColorToOpenTiles(0);
+        Assert.All(Grid.openLivingTilesInVector, t => Assert.Equal(QmLib.Util.Utils.HexToRGBColor("F3EADF"), t.spriteRenderer!.Color));
     }
 
     [Fact]
