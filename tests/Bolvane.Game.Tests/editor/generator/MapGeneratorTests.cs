@@ -187,17 +187,6 @@ public sealed class MapGeneratorTests
         Assert.Equal(3, refused);
     }
 
-    private static List<GeneratedMap> Series(MapGenerator generator, MapMirror mirror, int count)
-    {
-        var maps = new List<GeneratedMap>();
-        for (var attempt = 0; maps.Count < count && attempt < 1_000_000; attempt++)
-        {
-            if (generator.Generate(LevelThirty, mirror) is { } map)
-            {
-                maps.Add(map);
-            }
-        }
-
-        return maps;
-    }
+    private static List<GeneratedMap> Series(MapGenerator generator, MapMirror mirror, int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => generator.NextMap(LevelThirty, mirror))];
 }

@@ -68,12 +68,7 @@ public sealed class PlayerTests : MazeTest
         Host.Input.Swipe(Centre, Centre + new System.Numerics.Vector2(-200, 0), frames: 2);
         Host.StepFrames(2);
         Assert.True(Ball.isMove);
-        var frames = 0;
-        while (Ball.isMove)
-        {
-            Host.Step();
-            frames++;
-        }
+        var frames = Host.StepUntil(() => !Ball.isMove, "the bump in place", maxFrames: 60);
 
         Assert.InRange(frames, 6, 8);
         Assert.Equal(Cell(1), Ball.currentTilePosition);
@@ -95,7 +90,7 @@ public sealed class PlayerTests : MazeTest
         for (var roll = 1; roll <= 60; roll++)
         {
             PlayerManager.Instance.SetState(PlayerState.PlayerStateMove, (int)(roll % 2 == 1 ? RIGHT : LEFT));
-            Host.RunUntil(() => !Ball.isMove);
+            Host.StepUntil(() => !Ball.isMove, $"the end of roll {roll}", maxFrames: 200);
             if (shownAfter < 0 && Links.SkipButtonsShown > 0)
             {
                 shownAfter = roll;
