@@ -13,10 +13,6 @@ public sealed class WaveView : Behaviour
     /// <summary>The pause between a cleared wave and the next one, so the clear can be seen.</summary>
     public const float NextWaveDelay = 1.2f;
 
-    private const int GridTiles = 1000;
-    private const int FillTiles = 3000;
-    private const int EdgeTiles = 3000;
-
     private WaveViewLinks links = null!;
 
     public GameMode Mode { get; set; } = GameMode.BasicMode;
@@ -76,9 +72,9 @@ public sealed class WaveView : Behaviour
         ObjectPoolManager.Instance.LoadAsync();
 
         var grid = TileManager.Instance;
-        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_background, FillTiles);
-        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_01, GridTiles);
-        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_Edge, EdgeTiles);
+        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_background, GridLimits.FillTiles);
+        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_01, GridLimits.GridTiles);
+        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_Edge, GridLimits.EdgeTiles);
         for (var edge = TileResourcesName.TileEdge_01; edge <= TileResourcesName.TileEdge_09; edge++)
         {
             grid.LoadAsync(TileLoadType.Textures, edge, 1);

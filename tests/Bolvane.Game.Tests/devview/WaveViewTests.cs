@@ -26,7 +26,7 @@ public sealed class WaveViewTests : GameTest
     {
         var view = Boot(mode, level, wave);
 
-        Assert.True(Host.RunUntil(() => view.IsReady, maxFrames: 400), "the wave view never got ready");
+        Host.StepUntil(() => view.IsReady, "the wave view getting ready", maxFrames: 400);
         Assert.Empty(Host.Log.Entries.Where(static e => e.Level == LogLevel.EngineError).Select(static e => e.Message));
         Assert.True(TileManager.Instance.GetOpenTiles().Count > 0);
     }
@@ -35,7 +35,7 @@ public sealed class WaveViewTests : GameTest
     public void Every_character_names_a_registered_ball_and_bump_effect()
     {
         Boot(GameMode.BasicMode, 1, 1);
-        Host.RunUntil(() => TableManager.tblCharacterReader.Count > 0, maxFrames: 10);
+        Host.StepUntil(() => TableManager.tblCharacterReader.Count > 0, "the character table loaded", maxFrames: 10);
 
         foreach (var character in TableManager.tblCharacterReader.dataDictionary.Values)
         {
@@ -50,13 +50,13 @@ public sealed class WaveViewTests : GameTest
         var view = Boot(GameMode.BasicMode, 1, 1);
         var built = 0;
         view.WaveReady += () => built++;
-        Assert.True(Host.RunUntil(() => view.IsReady, maxFrames: 400));
+        Host.StepUntil(() => view.IsReady, "the wave view getting ready", maxFrames: 400);
 
         // Level 1 wave 1 is the tutorial's corridor, painted by one upward swipe.
         Host.Input.Swipe(new Vector2(540, 960), new Vector2(540, 1260), frames: 1);
         Host.Run(0.6f);
 
-        Assert.True(Host.RunUntil(() => built == 2, maxFrames: 200), "the next wave was not built");
+        Host.StepUntil(() => built == 2, "the next wave built", maxFrames: 200);
         Assert.Equal(2, GameInfo.account.wave);
     }
 

@@ -103,7 +103,7 @@ public abstract class MazeTest : GameTest
     {
         var placed = false;
         PlayerManager.Instance.InitializePlayer(() => placed = true);
-        Assert.True(Host.RunUntil(() => placed, maxFrames: 60));
+        Host.StepUntil(() => placed, "the ball placed on its start cell", maxFrames: 60);
         PlayerManager.Instance.Play(null);
     }
 
@@ -119,7 +119,7 @@ public abstract class MazeTest : GameTest
         };
         Host.Input.Swipe(Centre, Centre + towards, frames: 1);
         Host.StepFrames(4);
-        Host.RunUntil(() => !Ball.isMove, maxFrames: 200);
+        Host.StepUntil(() => !Ball.isMove, $"the ball coming to rest after a swipe {direction}", maxFrames: 200);
     }
 
     /// <summary>The position of cell <paramref name="identifier"/> of the current map.</summary>
@@ -147,7 +147,7 @@ public abstract class MazeTest : GameTest
         var ballLoaded = false;
         PlayerManager.Instance.LoadAsync(0, () => ballLoaded = true);
         var loader = ResourceLoader.Instance;
-        Assert.True(Host.RunUntil(() => ballLoaded && loader.isDone(), maxFrames: 20));
+        Host.StepUntil(() => ballLoaded && loader.isDone(), "the maze's pools and ball loaded", maxFrames: 20);
     }
 
     private void RegisterEffectCoin() =>

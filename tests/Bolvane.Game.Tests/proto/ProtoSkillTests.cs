@@ -55,7 +55,7 @@ public sealed class ProtoSkillTests : ProtoTest
         Ball.speed = speed;
         Ball.Move(MoveDirection.Right);
         var start = Host.Engine.Time.Time;
-        Assert.True(Host.RunUntil(() => Ball.moveTimer >= 1f || Ball.canMove, maxFrames: 200));
+        Host.StepUntil(() => Ball.moveTimer >= 1f || Ball.canMove, "the end of the roll", maxFrames: 200);
         var taken = (float)(Host.Engine.Time.Time - start);
 
         // Movement runs in 0.02 s physics steps, landing on the goal in the step that reaches it.
@@ -114,7 +114,7 @@ public sealed class ProtoSkillTests : ProtoTest
         Ball.SetSkill<ProtoPlayerSkillColorBomb>(2);
         var goal = Board.GetProtoCell(5)!;
         Ball.Move(MoveDirection.Right);
-        Assert.True(Host.RunUntil(() => goal.isActive, maxFrames: 100));
+        Host.StepUntil(() => goal.isActive, "the colour bomb reaching cell 5", maxFrames: 100);
 
         // Ring 1 is 4, 9, 10 and ring 2 is 3, 8, 14, 15; the path's 3 and 4 show again while the ring flashes.
         int[] rings = [3, 4, 8, 9, 10, 14, 15];
@@ -182,12 +182,12 @@ public sealed class ProtoSkillTests : ProtoTest
         Host.Input.TapKey(Bolvane.Platform.Input.Key.Up);
         Host.StepFrames(3);
         Assert.False(Ball.canMove);
-        Assert.True(Host.RunUntil(() => Ball.canMove, maxFrames: 100));
+        Host.StepUntil(() => Ball.canMove, "the end of the roll up", maxFrames: 100);
         Assert.Equal(11, Ball.currentMyIdentifier);
 
         Host.Input.TapKey(Bolvane.Platform.Input.Key.Up);
         Host.StepFrames(3);
-        Assert.True(Host.RunUntil(() => Ball.canMove, maxFrames: 100));
+        Host.StepUntil(() => Ball.canMove, "the end of the roll up", maxFrames: 100);
         Assert.Equal(21, Ball.currentMyIdentifier);
     }
 }

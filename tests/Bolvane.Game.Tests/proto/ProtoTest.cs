@@ -65,7 +65,7 @@ public abstract class ProtoTest : GameTest
     protected void Roll(MoveDirection direction)
     {
         Ball.Move(direction);
-        Assert.True(Host.RunUntil(() => Ball.canMove && Ball.moveDirection == MoveDirection.None, maxFrames: 600));
+        Host.StepUntil(() => Ball.canMove && Ball.moveDirection == MoveDirection.None, $"the end of a roll {direction}", maxFrames: 600);
     }
 
     protected static bool Painted(int identifier) => !Board.GetProtoCellToDictionary(identifier)!.IsActive();

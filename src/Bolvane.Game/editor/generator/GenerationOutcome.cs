@@ -24,4 +24,7 @@ public enum GenerationOutcome
 
     /// <summary>Solvable, but the player can reach a position from which the floor can no longer be finished.</summary>
     NotTrapFree = 7,
+
+    /// <summary>The grid asked for is larger than the game's tile pools, so nothing was built.</summary>
+    GridTooLarge = 8,
 }

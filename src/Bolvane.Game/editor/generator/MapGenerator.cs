@@ -46,6 +46,7 @@ public sealed partial class MapGenerator
     private bool trimPending;
     private string? missingEdge;
     private string? solverReason;
+    private string? sizeRefusal;
 
     /// <summary>A generator drawing from <paramref name="random"/>.</summary>
     public MapGenerator(IRandom random) => this.random = random;
@@ -64,6 +65,12 @@ public sealed partial class MapGenerator
 
     /// <summary>True when the last build asked for more blocks than cells and placed none.</summary>
     public bool TooManyBlocks { get; private set; }
+
+    /// <summary>
+    /// True when the last build or load asked for a grid larger than the game's pools (<see cref="GridLimits"/>); the
+    /// grid is then empty and <see cref="Outcome"/> is <see cref="GenerationOutcome.GridTooLarge"/>.
+    /// </summary>
+    public bool GridRefused { get; private set; }
 
     /// <summary>The start cell; 0 when there is none.</summary>
     public int StartPoint { get; private set; }
@@ -86,8 +93,24 @@ public sealed partial class MapGenerator
         GenerationOutcome.WalkMissesStart => $"the second walk never passes the start {StartPoint}",
         GenerationOutcome.TooFewCells => $"{OpenCells.Length} open cells, fewer than the target {Target}",
         GenerationOutcome.MissingEdge => $"no open cell on the {missingEdge} border",
+        GenerationOutcome.GridTooLarge => sizeRefusal,
         _ => solverReason,
     };
+
+    /// <summary>
+    /// Why a build of a <paramref name="col"/> × <paramref name="row"/> grid (the half grid when mirrored) is refused, in
+    /// words for a log; null when the whole grid fits the game's pools or holds no cell.
+    /// </summary>
+    public static string? SizeRefusal(int col, int row, MapMirror mirror)
+    {
+        long wholeCol = Math.Max(col, 0);
+        long wholeRow = Math.Max(row, 0);
+        wholeCol *= mirror == MapMirror.LeftRight ? 2 : 1;
+        wholeRow *= mirror == MapMirror.TopBottom ? 2 : 1;
+        return wholeCol == 0 || wholeRow == 0 || GridLimits.FitsPools(wholeCol, wholeRow)
+            ? null
+            : $"the grid {wholeCol} × {wholeRow} is larger than the game's pools ({GridLimits.GridTiles} cells, {GridLimits.FillTiles} fill tiles)";
+    }
 
     /// <summary>How many cells the whole grid has.</summary>
     public int CellCount => Col * Row;
@@ -136,7 +159,11 @@ public sealed partial class MapGenerator
             loopCount *= MirroredLoopFactor;
         }
 
-        BuildGrid(col, row, blockCount, mirror);
+        if (!BuildGrid(col, row, blockCount, mirror))
+        {
+            return null;
+        }
+
         ChooseStart();
         return Run(loopCount, limits.mapMin, limits.mapMax) == GenerationOutcome.Generated ? ToGeneratedMap(loopCount) : null;
     }
@@ -153,14 +180,20 @@ public sealed partial class MapGenerator
     /// <summary>
     /// Lays out a <paramref name="col"/> × <paramref name="row"/> grid (the half grid when mirrored), shuffles its
     /// cells and makes the first <paramref name="blockCount"/> blocks (none when that is more than the cells), then
-    /// mirrors it; the start is cleared. Sizes below one cell give an empty grid.
+    /// mirrors it; the start is cleared. Sizes below one cell give an empty grid. False, with an empty grid, when the
+    /// whole grid would be larger than the game's pools.
     /// </summary>
-    public void BuildGrid(int col, int row, int blockCount, MapMirror mirror)
+    public bool BuildGrid(int col, int row, int blockCount, MapMirror mirror)
     {
         col = Math.Max(col, 0);
         row = Math.Max(row, 0);
-        var half = col * row;
         Mirror = mirror;
+        if (RefuseLargerThanPools(col, row, mirror))
+        {
+            return false;
+        }
+
+        var half = col * row;
         Col = mirror == MapMirror.LeftRight ? col * 2 : col;
         Row = mirror == MapMirror.TopBottom ? row * 2 : row;
         Prepare();
@@ -177,15 +210,22 @@ public sealed partial class MapGenerator
                 blocked[order[half + i]] = blocked[order[i]];
             }
         }
+
+        return true;
     }
 
     /// <summary>
     /// Takes a grid as the editor holds it after hand edits: its size, cells in creation order, blocks and start.
-    /// Identifiers outside the grid are ignored.
+    /// Identifiers outside the grid are ignored. False, with an empty grid, when it is larger than the game's pools.
     /// </summary>
-    public void LoadGrid(int col, int row, ReadOnlySpan<int> creationOrder, ReadOnlySpan<int> blockIdentifiers, int startPoint, int blockCount)
+    public bool LoadGrid(int col, int row, ReadOnlySpan<int> creationOrder, ReadOnlySpan<int> blockIdentifiers, int startPoint, int blockCount)
     {
         Mirror = MapMirror.None;
+        if (RefuseLargerThanPools(col, row, MapMirror.None))
+        {
+            return false;
+        }
+
         Col = Math.Max(col, 0);
         Row = Math.Max(row, 0);
         Prepare();
@@ -220,6 +260,7 @@ public sealed partial class MapGenerator
         TooManyBlocks = false;
         BlockCount = blockCount;
         StartPoint = InGrid(startPoint) ? startPoint : 0;
+        return true;
     }
 
     /// <summary>
@@ -314,6 +355,25 @@ public sealed partial class MapGenerator
     /// <summary>The map of the last successful run; <paramref name="loopCount"/> is the first walk's rolls as recorded.</summary>
     public GeneratedMap ToGeneratedMap(int loopCount) =>
         new(Col, Row, StartPoint, MapDatasAscending(), loopCount, BlockCount, openCount);
+
+    // A grid the game could never build is not laid out at all: its side product could wrap, and its buffers and
+    // cells would run to millions. An empty grid is allowed (it simply holds no start).
+    private bool RefuseLargerThanPools(int col, int row, MapMirror mirror)
+    {
+        sizeRefusal = SizeRefusal(col, row, mirror);
+        GridRefused = sizeRefusal is not null;
+        if (!GridRefused)
+        {
+            return false;
+        }
+
+        Col = Row = 0;
+        Prepare();
+        TooManyBlocks = false;
+        BlockCount = 0;
+        Refuse(GenerationOutcome.GridTooLarge);
+        return true;
+    }
 
     private GenerationOutcome Refuse(GenerationOutcome outcome, string? solverReason = null)
     {

@@ -25,7 +25,12 @@ public sealed partial class WendleEditor
 
         start.SetColor(StartColor);
         var generator = Generator;
-        LoadGridInto(generator, data);
+        if (!LoadGridInto(generator, data))
+        {
+            ShowMessage(WendleEditorMessages.GridTooLarge + generator.Reason);
+            return false;
+        }
+
         var limits = EditorTableManager.GetTblWendleEditor(data.level);
         var outcome = generator.Run(data.loopCount, limits?.mapMin ?? 0, limits?.mapMax ?? 0);
         TakeWalks(generator);
@@ -145,7 +150,12 @@ public sealed partial class WendleEditor
         }
 
         var generator = Generator;
-        generator.BuildGrid(col, row, 0, MapMirror.None);
+        if (!generator.BuildGrid(col, row, 0, MapMirror.None))
+        {
+            ShowMessage(WendleEditorMessages.GridTooLarge + generator.Reason);
+            return;
+        }
+
         if (!CreateCells(MapMirror.None, col, row))
         {
             return;
@@ -176,8 +186,9 @@ public sealed partial class WendleEditor
         return FileStreamManager.Instance.Promote(mapNumber);
     }
 
-    // The grid on screen, in creation order, with its blocks and start, as the shared generator's input.
-    private void LoadGridInto(MapGenerator generator, WendleEditorData data)
+    // The grid on screen, in creation order, with its blocks and start, as the shared generator's input; false when
+    // the data's size is larger than the game's pools.
+    private bool LoadGridInto(MapGenerator generator, WendleEditorData data)
     {
         var order = new int[tileDictionary.Count];
         var blocks = new List<int>();
@@ -191,7 +202,7 @@ public sealed partial class WendleEditor
             }
         }
 
-        generator.LoadGrid(data.col, data.row, order, blocks.ToArray(), startTileIndentifier, data.blockCount);
+        return generator.LoadGrid(data.col, data.row, order, blocks.ToArray(), startTileIndentifier, data.blockCount);
     }
 
     // The run's walks, and the blocks and trimmed cells it left, back onto the cells on screen.

@@ -41,6 +41,10 @@ public sealed partial class WendleEditor
                 made++;
                 failed = 0;
             }
+            else if (Generator.GridRefused)
+            {
+                yield break;
+            }
             else if (++failed >= maxFailedAttempts)
             {
                 GiveUp(request, failed);
@@ -66,6 +70,11 @@ public sealed partial class WendleEditor
                 continue;
             }
 
+            if (Generator.GridRefused)
+            {
+                yield break;
+            }
+
             if (++failed >= maxFailedAttempts)
             {
                 GiveUp(request, failed);
@@ -82,7 +91,8 @@ public sealed partial class WendleEditor
 
     private void GiveUp(Request request, int failed) => ShowMessage(WendleEditorMessages.GaveUp(request.Level, failed, lastMessage));
 
-    // One attempt: a fresh grid of cells with blocks and a start, then a run on it.
+    // One attempt: a fresh grid of cells with blocks and a start, then a run on it. A grid larger than the game's
+    // pools is refused with its message, and the sequence stops there: its size is no matter of luck.
     private bool Attempt(Request request, MapMirror mirror)
     {
         Reset();
@@ -96,7 +106,12 @@ public sealed partial class WendleEditor
         }
 
         data.loopCount = mirror == MapMirror.None ? loopCount : loopCount * MapGenerator.MirroredLoopFactor;
-        generator.BuildGrid(col, row, blockCount, mirror);
+        if (!generator.BuildGrid(col, row, blockCount, mirror))
+        {
+            ShowMessage(WendleEditorMessages.GridTooLarge + generator.Reason);
+            return false;
+        }
+
         if (generator.TooManyBlocks)
         {
             ShowMessage(WendleEditorMessages.TooManyBlocks);

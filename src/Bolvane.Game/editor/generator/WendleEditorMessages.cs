@@ -16,6 +16,7 @@ public static class WendleEditorMessages
     public const string NoFreeMapNumber = "맵을 저장할 수 없습니다. 비어 있는 맵 번호를 찾지 못했습니다. level : ";
     public const string NotRecorded = "맵을 저장할 수 없습니다. 맵 파일에 쓰지 못했습니다. 맵 번호 : ";
     public const string NoTemplate = "맵을 만들 수 없습니다. 칸 템플릿이 없습니다 : ";
+    public const string GridTooLarge = "맵을 만들 수 없습니다. 맵이 너무 큽니다. 이유 : ";
 
     /// <summary>The message when a sequence gives up: the level, the bound and the last failure's message.</summary>
     public static string GaveUp(int level, int failedAttempts, string lastMessage) =>

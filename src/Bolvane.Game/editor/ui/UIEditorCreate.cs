@@ -158,6 +158,13 @@ public sealed class UIEditorCreate : EditorUIBase
             Runtime.Log.Engine("[UIEditorCreate] listCount : " + listCount);
         }
 
+        // Said here, while the panels are still up, rather than by a sequence behind hidden panels.
+        if (MapGenerator.SizeRefusal(col, row, MirrorOf(sequence)) is { } refusal)
+        {
+            EditorUIManager.ShowMessage(WendleEditorMessages.GridTooLarge + refusal);
+            return;
+        }
+
         Start(sequence, new Draw(col, row, blockCount, loopCount), level, listCount, false);
     }
 
@@ -199,6 +206,13 @@ public sealed class UIEditorCreate : EditorUIBase
 
         Start(sequence, Draw.Within(limits), level, listCount, isAuto);
     }
+
+    private static MapMirror MirrorOf(Sequence sequence) => sequence switch
+    {
+        Sequence.ColReverse => MapMirror.LeftRight,
+        Sequence.RowReverse => MapMirror.TopBottom,
+        _ => MapMirror.None,
+    };
 
     private void Start(Sequence sequence, Draw draw, int level, int listCount, bool isAuto)
     {

@@ -22,6 +22,13 @@ public sealed partial class Player
         }
 
         CheckPassedTile(position);
+
+        // Painting the wave's last floor cell stops the ball on it; this frame must not carry it on from the old place.
+        if (!isMove)
+        {
+            return;
+        }
+
         if (accumulateTimeOfDeltaTime >= RollSoundAt && !isPlayToBallSound)
         {
             QmSoundManager.Instance.PlayAudioEffect(HitSounds[Runtime.Random.Range(0, HitSounds.Length)]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
 using QmLib.Util;
 
@@ -58,30 +59,53 @@ public sealed partial class TileManager
         return !right && !up ? AroundType.RightUp : AroundType.None;
     }
 
-    /// <summary>Gives every block, fill tile, overlay and the surround a wall colour of the ball's skin, and the play-empty backdrop too.</summary>
+    /// <summary>
+    /// Gives every block, fill tile and overlay a wall colour of the ball's skin, the surround one of them, and
+    /// the play-empty backdrop too. A ball without a character or skin record changes nothing (one log line).
+    /// </summary>
     public void ChangeColorToTiles(int playerSkinIndex)
     {
-        var skin = TableManager.GetTblCharacter(playerSkinIndex)?.skinIndex ?? 0;
-        var wall = Utils.HexToRGBColor(TableManager.GetBackgroundTileColor(skin));
-        foreach (var tile in changeColorToTile)
+        if (SkinOfBall(playerSkinIndex) is not { } skin)
         {
-            tile.SetColor(wall);
+            return;
         }
 
-        surround.SetColor(wall);
+        foreach (var tile in changeColorToTile)
+        {
+            tile.SetColor(Utils.HexToRGBColor(TableManager.GetBackgroundTileColor(skin.index)));
+        }
 
-        TintPlayEmptySkin(skin);
+        surround.SetColor(Utils.HexToRGBColor(TableManager.GetBackgroundTileColor(skin.index)));
+        TintPlayEmptySkin(skin.index);
     }
 
-    /// <summary>Gives every unpainted floor tile the floor colour of the ball's skin.</summary>
+    /// <summary>Gives every unpainted floor tile the floor colour of the ball's skin; a ball without a character or skin record changes nothing.</summary>
     public void ChangeColorToOpenTiles(int playerSkinIndex)
     {
-        var skin = TableManager.GetTblSkin(TableManager.GetTblCharacter(playerSkinIndex)?.skinIndex ?? 0);
-        var color = Utils.HexToRGBColor(skin?.color_openTile);
+        if (SkinOfBall(playerSkinIndex) is not { } skin)
+        {
+            return;
+        }
+
+        var color = Utils.HexToRGBColor(skin.color_openTile);
         foreach (var tile in openLivingTilesInVector)
         {
             tile.SetColor(color);
         }
+    }
+
+    // Falling back to some other skin would repaint the board in colours the ball does not have (or plain white).
+    private static TblSkin? SkinOfBall(int playerSkinIndex)
+    {
+        var character = TableManager.GetTblCharacter(playerSkinIndex);
+        var skin = character is null ? null : TableManager.GetTblSkin(character.skinIndex);
+        if (skin is null)
+        {
+            Runtime.Log.EngineError(
+                $"[TileManager] The ball has no character or skin record; the colours stay. playerIndex : {playerSkinIndex} skinIndex : {character?.skinIndex}");
+        }
+
+        return skin;
     }
 
     private static void TintPlayEmptySkin(int skin)

@@ -6,10 +6,10 @@ using QmLib.Loader;
 public sealed partial class TileManager
 {
     /// <summary>The fill reaches this many cells beyond the grid on the left and on the right.</summary>
-    public const int BackgroundColMargin = 10;
+    public const int BackgroundColMargin = GridLimits.FillMarginX;
 
     /// <summary>The fill reaches this many cells beyond the grid above and below.</summary>
-    public const int BackgroundRowMargin = 15;
+    public const int BackgroundRowMargin = GridLimits.FillMarginY;
 
     private const string PrefabsPath = "Prefabs/Tiles";
     private const string TexturesPath = "Textures";
@@ -161,12 +161,13 @@ public sealed partial class TileManager
 
     /// <summary>
     /// Makes sure every pool holds enough tiles for the map: the grid, the fill around it and one overlay per floor
-    /// cell. A short pool grows once, from the template it was loaded from. False when it cannot grow.
+    /// cell. A short pool grows once, from the template it was loaded from. False when it cannot grow. The map is
+    /// within <see cref="GridLimits"/>, so no pool grows past the sizes built at loading.
     /// </summary>
     private bool EnsurePools(TblMapDatas map)
     {
-        var cells = map.col * map.row;
-        var fill = (map.col + (2 * BackgroundColMargin)) * (map.row + (2 * BackgroundRowMargin));
+        var cells = (int)GridLimits.Cells(map.col, map.row);
+        var fill = (int)GridLimits.FillCells(map.col, map.row);
         return EnsurePool(TileResourcesName.Tile_01, cells)
             && EnsurePool(TileResourcesName.Tile_background, fill)
             && EnsurePool(TileResourcesName.Tile_Edge, Math.Min(floorCells.Count, cells));

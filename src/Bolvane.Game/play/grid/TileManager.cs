@@ -252,6 +252,15 @@ public sealed partial class TileManager : MnSingleton<TileManager>
             return;
         }
 
+        // A stored or edited record beyond the pools would build millions of tiles (or wrap col · row): refused.
+        if (!GridLimits.FitsPools(map.col, map.row))
+        {
+            Runtime.Log.EngineError(
+                $"[TileManager] TblMapDatas is larger than the tile pools. MapNumber : {mapNumber} col : {map.col} row : {map.row} "
+                + $"(at most {GridLimits.GridTiles} cells and {GridLimits.FillTiles} fill tiles)");
+            return;
+        }
+
         tblMapDatas = map;
         PlayLinks.Current.ShowMapNumber("map Number : " + map.index);
         skinIndex = TableManager.GetTblCharacter(GameInfo.account.playerInfo.playerIndex)?.skinIndex ?? 0;

@@ -21,7 +21,7 @@ public sealed class ObjectPoolManager : MnSingleton<ObjectPoolManager>, IPoolReq
     {
         poolManager = PoolManager.CreateInstance(this);
         poolManager.LoadPoolsAsync(KeyPoolName, "Prefabs", "Key", 2);
-        poolManager.LoadPoolsAsync(CoinPoolName, "Prefabs", "Coin", 200);
+        poolManager.LoadPoolsAsync(CoinPoolName, "Prefabs", "Coin", GridLimits.Coins);
         poolManager.LoadPoolsAsync(EffectCoinPoolName, "Effect/Effect_UI", "Effect_Coin", 10);
         poolManager.LoadPoolsAsync(CoinTextPoolName, "Prefabs", "CoinText", 20);
     }

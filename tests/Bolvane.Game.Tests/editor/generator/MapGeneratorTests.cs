@@ -89,6 +89,27 @@ public sealed class MapGeneratorTests
     }
 
     [Theory]
+    [InlineData(46341, 46341, MapMirror.None, "46341 × 46341")] // col · row wraps a 32-bit integer
+    [InlineData(600, 2, MapMirror.LeftRight, "1200 × 2")] // only the doubled grid is too large
+    [InlineData(2, 600, MapMirror.TopBottom, "2 × 1200")]
+    [InlineData(int.MaxValue, 1, MapMirror.LeftRight, "4294967294 × 1")]
+    public void A_grid_larger_than_the_game_s_pools_is_refused_empty_and_says_its_size(int col, int row, MapMirror mirror, string size)
+    {
+        var generator = new MapGenerator(new SeededRandom(5));
+
+        Assert.False(generator.BuildGrid(col, row, 3, mirror));
+        Assert.True(generator.GridRefused);
+        Assert.Equal((0, 0, 0), (generator.Col, generator.Row, generator.CreationOrder.Length));
+        Assert.Equal(GenerationOutcome.GridTooLarge, generator.Outcome);
+        Assert.Contains(size, generator.Reason);
+        Assert.False(generator.LoadGrid(col, row * 2, [], [], startPoint: 1, blockCount: 0));
+
+        // The refusal does not stick: the next grid within the pools is built.
+        Assert.True(generator.BuildGrid(3, 3, 1, mirror));
+        Assert.False(generator.GridRefused);
+    }
+
+    [Theory]
     [InlineData(MapMirror.LeftRight)]
     [InlineData(MapMirror.TopBottom)]
     public void A_mirrored_grid_reflects_its_half_with_the_identifier_rule_of_the_whole(MapMirror mirror)
@@ -166,17 +187,6 @@ public sealed class MapGeneratorTests
         Assert.Equal(3, refused);
     }
 
-    private static List<GeneratedMap> Series(MapGenerator generator, MapMirror mirror, int count)
-    {
-        var maps = new List<GeneratedMap>();
-        for (var attempt = 0; maps.Count < count && attempt < 1_000_000; attempt++)
-        {
-            if (generator.Generate(LevelThirty, mirror) is { } map)
-            {
-                maps.Add(map);
-            }
-        }
-
-        return maps;
-    }
+    private static List<GeneratedMap> Series(MapGenerator generator, MapMirror mirror, int count) =>
+        [.. Enumerable.Range(0, count).Select(_ => generator.NextMap(LevelThirty, mirror))];
 }

@@ -46,7 +46,7 @@ public sealed class WendleEditorTests : EditorGeneratorTest
 
         Host.StepFrames(FramesPerSecond - 2);
         Assert.Empty(Log.Messages);
-        Assert.True(Host.RunUntil(() => Records().Count == 2, maxFrames: FramesPerSecond * 1000), Log.Text);
+        Host.StepUntil(() => Records().Count == 2, "two recorded maps", maxFrames: FramesPerSecond * 1000, () => Log.Text);
 
         var records = Records();
         Assert.Equal(["10", "11"], records.Select(r => r["index"]));
@@ -56,11 +56,7 @@ public sealed class WendleEditorTests : EditorGeneratorTest
         var core = new MapGenerator(new SeededRandom(1));
         foreach (var record in records)
         {
-            GeneratedMap? expected;
-            while ((expected = core.Generate(LevelOne, MapMirror.None)) is null)
-            {
-            }
-
+            var expected = core.NextMap(LevelOne, MapMirror.None);
             var map = MapOf(record);
             Assert.Equal((expected.Col, expected.Row, expected.StartPoint), (map.col, map.row, map.startPoint));
             Assert.Equal(expected.MapDatas, string.Join(',', map.mapDatas.Split(',').Select(int.Parse).Order()));
@@ -85,7 +81,7 @@ public sealed class WendleEditorTests : EditorGeneratorTest
             Editor.CreateRandomTileRowReverse(4, 5, 4, 2, level: 1, listCount: 1, isAuto: false);
         }
 
-        Assert.True(Host.RunUntil(() => Records().Count == 1, maxFrames: 200));
+        Host.StepUntil(() => Records().Count == 1, "a recorded mirrored map", maxFrames: 200, () => Log.Text);
 
         var record = Records()[0];
         var (col, row) = mirror == MapMirror.LeftRight ? (8, 5) : (4, 10);
@@ -116,12 +112,7 @@ public sealed class WendleEditorTests : EditorGeneratorTest
         Limits(LevelOneWith(index: 1, mapMin: 500, mapMax: 500));
         Editor.CreateRandomTileColReverse(4, 5, 4, 2, level: 1, listCount: 3, isAuto: false);
 
-        var frames = 0;
-        while (!Log.Text.StartsWith("맵 생성을 멈춥니다", StringComparison.Ordinal) && frames < 500)
-        {
-            Host.Step();
-            frames++;
-        }
+        var frames = Host.StepUntil(() => Log.Text.StartsWith("맵 생성을 멈춥니다", StringComparison.Ordinal), "the mirrored sequence giving up", maxFrames: 500);
 
         var bound = Editor.maxFailedAttempts / WendleEditor.MirroredAttemptsPerFrame;
         Assert.InRange(frames, bound - 1, bound + 1);
@@ -136,10 +127,53 @@ public sealed class WendleEditorTests : EditorGeneratorTest
         Editor.maxFailedAttempts = 3;
         Editor.CreateRandomTiles(4, 5, 4, 2, level: 9, listCount: 1, isAuto: false);
 
-        Assert.True(Host.RunUntil(() => Log.Text.StartsWith("맵 생성을 멈춥니다", StringComparison.Ordinal), maxFrames: (FramesPerSecond * 3) + 5));
+        Host.StepUntil(() => Log.Text.StartsWith("맵 생성을 멈춥니다", StringComparison.Ordinal), "the plain sequence giving up", maxFrames: (FramesPerSecond * 3) + 5);
         Assert.Contains("level : 9", Log.Text);
         Assert.Equal(4, Log.Messages.Count);
         Assert.All(Log.Messages.Take(3), m => Assert.True(m == WendleEditorMessages.StartWrong || m.StartsWith("맵을 완성 할 수 없습니다.", StringComparison.Ordinal), m));
+    }
+
+    [Theory]
+    [InlineData(MapMirror.None, 46341, 46341, "46341 × 46341")]
+    [InlineData(MapMirror.LeftRight, 600, 2, "1200 × 2")]
+    [InlineData(MapMirror.TopBottom, 2, 46341, "2 × 92682")]
+    public void Manual_fields_larger_than_the_game_s_pools_show_the_refusal_and_end_the_sequence(MapMirror mirror, int col, int row, string size)
+    {
+        Limits(LevelOne);
+        switch (mirror)
+        {
+            case MapMirror.LeftRight:
+                Editor.CreateRandomTileColReverse(col, row, 1, 2, level: 1, listCount: 3, isAuto: false);
+                break;
+            case MapMirror.TopBottom:
+                Editor.CreateRandomTileRowReverse(col, row, 1, 2, level: 1, listCount: 3, isAuto: false);
+                break;
+            default:
+                Editor.CreateRandomTiles(col, row, 1, 2, level: 1, listCount: 3, isAuto: false);
+                break;
+        }
+
+        Host.StepUntil(() => Log.Messages.Count > 0, "a message from the editor", maxFrames: FramesPerSecond * 2);
+        Host.StepFrames(FramesPerSecond * 3);
+
+        var message = Assert.Single(Log.Messages);
+        Assert.StartsWith(WendleEditorMessages.GridTooLarge, message, StringComparison.Ordinal);
+        Assert.Contains(size, message);
+        Assert.Empty(Editor.tileDictionary);
+        Assert.Empty(Records());
+        Assert.DoesNotContain(Host.Log.Entries, e => e.Message.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stored_map_larger_than_the_game_s_pools_is_shown_as_a_refusal_not_as_cells()
+    {
+        Limits(LevelOne);
+        Editor.CreateMap(1, 46341, 46341, 0, 3, 2, 1, "1,2");
+
+        Assert.StartsWith(WendleEditorMessages.GridTooLarge, Log.Text, StringComparison.Ordinal);
+        Assert.Empty(Editor.tileDictionary);
+        Assert.False(Editor.CreateModifiedTile(Editor.GetWendleEditorData()!));
+        Assert.Empty(Records());
     }
 
     [Fact]

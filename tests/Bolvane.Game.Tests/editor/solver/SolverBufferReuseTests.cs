@@ -21,14 +21,10 @@ public sealed class SolverBufferReuseTests
         var generator = new MapGenerator(new SeededRandom(11));
         foreach (var mirror in new[] { MapMirror.LeftRight, MapMirror.None, MapMirror.TopBottom })
         {
-            for (var found = 0; found < 5;)
+            for (var found = 0; found < 5; found++)
             {
-                if (generator.Generate(MapGeneratorTests.LevelThirty, mirror) is { } map)
-                {
-                    maps.Add(map.ToMapRecord(1));
-                    maps.Add(MapSketch.Draw(".S.."));
-                    found++;
-                }
+                maps.Add(generator.NextMap(MapGeneratorTests.LevelThirty, mirror).ToMapRecord(1));
+                maps.Add(MapSketch.Draw(".S.."));
             }
         }
 

@@ -44,7 +44,7 @@ public sealed class EditorGridTests : EditorSceneTest
 
         Press(Key.Q);
         Press(Key.X);
-        Assert.True(Host.RunUntil(() => EditorTableManager.GetTblWendleEditorDataList().Count == 6, maxFrames: 64 * 600), Log);
+        Host.StepUntil(() => EditorTableManager.GetTblWendleEditorDataList().Count == 6, "six working maps", maxFrames: 64 * 600, () => Log);
     }
 
     [Fact]
@@ -167,7 +167,7 @@ public sealed class EditorGridTests : EditorSceneTest
     /// <summary>The map recorded after the list held <paramref name="before"/> maps (3 at the start).</summary>
     private TblWendleEditorMap WaitForNewMap(int before = 3)
     {
-        Assert.True(Host.RunUntil(() => EditorTableManager.GetTblWendleEditorDataList().Count > before, maxFrames: 64 * 120), Log);
+        Host.StepUntil(() => EditorTableManager.GetTblWendleEditorDataList().Count > before, "a newly recorded map", maxFrames: 64 * 120, () => Log);
         return EditorTableManager.GetTblWendleEditorDataList()[^1];
     }
 

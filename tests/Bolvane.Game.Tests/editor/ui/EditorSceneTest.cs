@@ -40,7 +40,7 @@ public abstract class EditorSceneTest : GameTest, IDisposable
         Folder = folder;
         FileStreamManager.Instance.files = new ContentFileSystem(folder, Host.Log);
         EditorSceneContent.Build();
-        Assert.True(Host.RunUntil(() => EditorTableManager.GetTblWendleEditorDataList().Count == 3, maxFrames: 20));
+        Host.StepUntil(() => EditorTableManager.GetTblWendleEditorDataList().Count == 3, "the three working maps loaded", maxFrames: 20);
     }
 
     /// <summary>The temporary content folder, deleted when the test ends.</summary>
@@ -100,7 +100,10 @@ public abstract class EditorSceneTest : GameTest, IDisposable
     /// <summary>The map numbers of the working map table, in file order, once its reload after a change has come in.</summary>
     protected int[] ListedAfterReload(params int[] expected)
     {
-        Host.RunUntil(() => EditorTableManager.GetTblWendleEditorDataList().Select(m => m.index).SequenceEqual(expected), maxFrames: 20);
+        Host.StepUntil(
+            () => EditorTableManager.GetTblWendleEditorDataList().Select(m => m.index).SequenceEqual(expected),
+            $"the working map table reloaded as {string.Join(",", expected)}",
+            maxFrames: 20);
         return [.. EditorTableManager.GetTblWendleEditorDataList().Select(m => m.index)];
     }
 

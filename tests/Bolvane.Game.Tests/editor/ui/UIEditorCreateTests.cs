@@ -110,6 +110,23 @@ public sealed class UIEditorCreateTests : EditorSceneTest
         Assert.Equal(["input_row", "input_manualLevel", "input_blockCount", "input_loopCount", "input_manualListCount", "input_col"], order);
     }
 
+    [Theory]
+    [InlineData("btn-Make (A)", "46341", "46341")]
+    [InlineData("btn-Make List (S)", "200", "200")]
+    [InlineData("btn-Col Mirror", "600", "2")]
+    [InlineData("btn-Row Mirror List", "2", "600")]
+    public void Manual_sizes_larger_than_the_game_s_pools_are_refused_on_the_open_panel(string button, string col, string row)
+    {
+        FillAll();
+        Fill(Create + "/input_col", col);
+        Fill(Create + "/input_row", row);
+
+        Tap(Create + "/" + button);
+
+        Assert.StartsWith(WendleEditorMessages.GridTooLarge, Log, StringComparison.Ordinal);
+        AssertNothingStarted();
+    }
+
     private void FillAll()
     {
         foreach (var (field, value) in GoodFields)

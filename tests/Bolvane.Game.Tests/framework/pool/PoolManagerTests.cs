@@ -117,7 +117,7 @@ public sealed class PoolManagerTests : GameTest
     private void Load(string identifier, int count)
     {
         manager.LoadPoolsAsync(identifier, "Prefabs", "Coin", count);
-        Assert.True(Host.RunUntil(() => loaded.Contains(identifier), maxFrames: 5));
+        Host.StepUntil(() => loaded.Contains(identifier), $"the load of {identifier}", maxFrames: 5);
     }
 
     internal sealed class Pickup : Behaviour, IPool

@@ -33,7 +33,7 @@ public sealed class QmSoundManagerTests : GameTest
             return index switch { <= 5 => Names[index - 1], 26 => "bgm_1", _ => null };
         });
         var total = ResourceLoader.Instance.resourcesLoadTotalCount;
-        Assert.True(Host.RunUntil(ResourceLoader.Instance.isDone, maxFrames: 5));
+        Host.StepUntil(ResourceLoader.Instance.isDone, "the loads finished", maxFrames: 5);
 
         Assert.Equal(Enumerable.Range(1, 25), asked);
         Assert.Equal(5, total);
@@ -106,7 +106,7 @@ public sealed class QmSoundManagerTests : GameTest
     private void Load()
     {
         sound.LoadAsync(static index => index <= Names.Length ? Names[index - 1] : null);
-        Assert.True(Host.RunUntil(ResourceLoader.Instance.isDone, maxFrames: 5));
+        Host.StepUntil(ResourceLoader.Instance.isDone, "the loads finished", maxFrames: 5);
         Host.Audio.Clear();
     }
 

@@ -119,7 +119,7 @@ public sealed class ScreenFittingTests : GameTest
     {
         ((MemoryAssetStore)Host.Engine.Assets).AddAudio("Sounds/button", new AudioClip("button"));
         QmSoundManager.Instance.LoadAsync(static index => index == 10 ? "button" : null);
-        Assert.True(Host.RunUntil(ResourceLoader.Instance.isDone, maxFrames: 5));
+        Host.StepUntil(ResourceLoader.Instance.isDone, "the loads finished", maxFrames: 5);
     }
 
     private int ButtonSounds() => Host.Audio.Events.Count(static e => e.Kind == AudioEventKind.OneShot && e.Clip == "button");

@@ -62,7 +62,7 @@ public sealed class PlayerControllerTests : MazeTest
         Host.StepFrames(3);
         Assert.True(Ball.isMove);
         Host.Input.Swipe(Centre, Centre + new Vector2(0, 200), frames: 2);
-        Host.RunUntil(() => !Ball.isMove);
+        Host.StepUntil(() => !Ball.isMove, "the end of the first roll", maxFrames: 200);
         Host.StepFrames(4);
         Assert.Equal(Cell(5), Ball.currentTilePosition);
 

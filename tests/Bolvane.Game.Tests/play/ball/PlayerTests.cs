@@ -35,6 +35,28 @@ public sealed class PlayerTests : MazeTest
         Assert.Equal(Cell(7), Ball.currentTilePosition);
     }
 
+    // 11 12 13 14 15
+    //  6  .  .  . 10
+    //  1  2  3  4  5   start 1; the last roll, leftwards from 5, paints its last unpainted cell 2 on the way to 1.
+    [Fact]
+    public void A_wave_whose_last_floor_cell_is_passed_mid_roll_leaves_the_ball_resting_on_that_cell()
+    {
+        Build(Map(1, 5, 3, 1, "1,2,3,4,5,6,10,11,12,13,14,15"));
+        foreach (var direction in (PlayerMoveDirection[])[UP, RIGHT, DOWN, LEFT])
+        {
+            Swipe(direction);
+        }
+
+        Assert.Equal(1, Links.WavesCleared);
+        Assert.Equal(nameof(PlayerStateStop), BallState);
+        Assert.Equal(new System.Numerics.Vector2(-1, -1), Cell(2));
+        Assert.Equal(Cell(2), BallPosition());
+
+        // The clear clip plays where the ball stopped.
+        Host.Run(2f);
+        Assert.Equal(Cell(2), BallPosition());
+    }
+
     [Fact]
     public void A_roll_into_the_wall_next_to_the_ball_bumps_in_place_after_a_tenth_of_a_second_and_is_no_move()
     {
@@ -46,12 +68,7 @@ public sealed class PlayerTests : MazeTest
         Host.Input.Swipe(Centre, Centre + new System.Numerics.Vector2(-200, 0), frames: 2);
         Host.StepFrames(2);
         Assert.True(Ball.isMove);
-        var frames = 0;
-        while (Ball.isMove)
-        {
-            Host.Step();
-            frames++;
-        }
+        var frames = Host.StepUntil(() => !Ball.isMove, "the bump in place", maxFrames: 60);
 
         Assert.InRange(frames, 6, 8);
         Assert.Equal(Cell(1), Ball.currentTilePosition);
@@ -73,7 +90,7 @@ public sealed class PlayerTests : MazeTest
         for (var roll = 1; roll <= 60; roll++)
         {
             PlayerManager.Instance.SetState(PlayerState.PlayerStateMove, (int)(roll % 2 == 1 ? RIGHT : LEFT));
-            Host.RunUntil(() => !Ball.isMove);
+            Host.StepUntil(() => !Ball.isMove, $"the end of roll {roll}", maxFrames: 200);
             if (shownAfter < 0 && Links.SkipButtonsShown > 0)
             {
                 shownAfter = roll;
@@ -140,4 +157,6 @@ public sealed class PlayerTests : MazeTest
         Assert.Contains(Host.Log.Entries, e => e.Message == "[TileManager] TblMapDatas is null. MapNumber : 99");
         Assert.All(Grid.tiles, t => Assert.False(t.Object.ActiveSelf));
     }
+
+    private static System.Numerics.Vector2 BallPosition() => new(Ball.Transform.Position.X, Ball.Transform.Position.Y);
 }

@@ -44,7 +44,7 @@ public sealed class EffectManagerTests : GameTest
         effect.Play(new Vector2(1.5f, -2), 0, () => completed++);
         Assert.True(effect.Object.ActiveInHierarchy);
         Assert.Equal(new Vector3(1.5f, -2, 0), effect.Transform.Position);
-        Assert.True(Host.RunUntil(() => !effect.Object.ActiveSelf, maxFrames: 64));
+        Host.StepUntil(() => !effect.Object.ActiveSelf, "the effect switching itself off", maxFrames: 64);
 
         Assert.Equal(1, completed);
         Assert.False(effect.particleSystem!.IsPlaying);

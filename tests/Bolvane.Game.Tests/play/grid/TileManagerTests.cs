@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bolvane.Platform;
 using static PlayerMoveDirection;
 
 namespace Bolvane.Game.Tests.play.grid;
@@ -105,22 +106,67 @@ public sealed class TileManagerTests : MazeTest
         Assert.True(Grid.IsLevelClear());
     }
 
-    [Fact]
-    public void Maps_larger_than_the_pools_grow_them_and_a_smaller_map_leaves_the_extras_inactive()
+    [Theory]
+    [InlineData(5)] // no character record
+    [InlineData(3)] // a character whose skin has no record
+    public void Choosing_a_ball_without_a_character_or_skin_record_leaves_every_colour_as_it_was(int ball)
     {
-        Build(Map(1, 31, 30, 1, AllCells(31 * 30)));
-        Assert.Equal(930, Grid.GetOpenTiles().Count);
-        Assert.Equal(51 * 60, Grid.tile_background.Count);
+        TableManager.tblCharacterReader.OnTableLoad(
+            [TableManager.GetTblCharacter(0)!, new TblCharacter { index = 3, textureName = "Ball_00", skinIndex = 99 }]);
+        Build(Map(1, 3, 2, 1, "1,2,3,5"));
+        var tiles = Grid.changeColorToTile.Concat(Grid.openLivingTilesInVector).ToList();
+        var before = tiles.Select(t => t.spriteRenderer!.Color).ToList();
 
-        Build(Map(2, 25, 41, 1, AllCells(25 * 41)));
-        Assert.Equal(1025, Grid.GetOpenTiles().Count);
-        Assert.Equal(1025, Grid.tiles.Count(t => t.Object.ActiveSelf));
-        Assert.NotNull(Grid.GetTileOfAllTiles(12 + 1, 20 + 4));
+        Grid.ChangeColorToTiles(ball);
+        Grid.ChangeColorToOpenTiles(ball);
 
-        Build(Map(3, 10, 10, 1, AllCells(100)));
+        Assert.Equal(before, tiles.Select(t => t.spriteRenderer!.Color));
+        Assert.DoesNotContain(Color.White, before);
+        Assert.Equal(2, Host.Log.Entries.Count(e => e.Message.StartsWith("[TileManager] The ball has no character or skin record", StringComparison.Ordinal)));
+
+        // A ball with both records still recolours.
+        Grid.openLivingTilesInVector.ForEach(t => t.SetColor(Color.Black));
+        Grid.ChangeColorToOpenTiles(0);
+        Assert.All(Grid.openLivingTilesInVector, t => Assert.Equal(QmLib.Util.Utils.HexToRGBColor("F3EADF"), t.spriteRenderer!.Color));
+    }
+
+    [Fact]
+    public void Maps_within_the_limits_grow_short_pools_and_a_smaller_map_leaves_the_extras_inactive()
+    {
+        // The fixture's pools are smaller than the game's; 30 × 30 with its fill needs the game's pools exactly.
+        Build(Map(1, 30, 30, 1, AllCells(30 * 30)));
+        Assert.Equal(900, Grid.GetOpenTiles().Count);
+        Assert.Equal(GridLimits.FillTiles, Grid.tile_background.Count);
+        Assert.NotNull(Grid.GetTileOfAllTiles(14.5f + 10, 14.5f + 15));
+
+        Build(Map(2, 10, 10, 1, AllCells(100)));
         Assert.Equal(100, Grid.tiles.Count(t => t.Object.ActiveSelf));
         Assert.Equal((30 * 40) - 100, Grid.tile_background.Count(t => t.Object.ActiveSelf));
-        Assert.True(Grid.tiles.Count >= 1025);
+        Assert.Equal(900, Grid.tiles.Count);
+        Assert.Empty(Exceptions());
+    }
+
+    [Theory]
+    [InlineData(31, 30)] // 930 cells, but a fill of 51 × 60
+    [InlineData(25, 41)] // 1025 cells
+    [InlineData(200, 200)]
+    [InlineData(46341, 46341)] // col · row wraps a 32-bit integer
+    [InlineData(65536, 65536)] // col · row wraps to 0
+    [InlineData(int.MaxValue, 1)]
+    public void A_map_beyond_the_pools_is_refused_with_a_line_naming_it_and_builds_nothing(int col, int row)
+    {
+        Build(Map(1, 3, 1, 1, "1,2,3"));
+        var pools = (Grid.tiles.Count, Grid.tile_background.Count, Grid.tile_Edge.Count);
+        AddMaps(Map(7, col, row, 1, "1,2,3"));
+
+        Grid.Initialize(new TblLevelDesign { level = 1, wave = 1, mapNumber = 7, waveCount = 1 });
+
+        Assert.Null(Grid.tblMapDatas);
+        Assert.Empty(Grid.GetOpenTiles());
+        Assert.Empty(Grid.allTilesInVector);
+        Assert.DoesNotContain(Grid.tiles, t => t.Object.ActiveSelf);
+        Assert.Equal(pools, (Grid.tiles.Count, Grid.tile_background.Count, Grid.tile_Edge.Count));
+        Assert.Single(Host.Log.Entries, e => e.Message.StartsWith("[TileManager] TblMapDatas is larger than the tile pools. MapNumber : 7 ", StringComparison.Ordinal));
         Assert.Empty(Exceptions());
     }
 
