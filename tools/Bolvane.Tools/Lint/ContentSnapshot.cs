@@ -108,7 +108,7 @@ public sealed class ContentSnapshot : IDisposable
     /// <summary>Every shipped map with its proof and metrics, curated maps first, each in file order.</summary>
     public IReadOnlyList<MapMeasure> Measures { get; }
 
-    /// <summary>Problems met while reading: missing, empty or unreadable tables and every row a reader skipped.</summary>
+    /// <summary>Problems met while reading: missing, empty or unreadable tables, every row a reader skipped, every field a row leaves out.</summary>
     public IReadOnlyList<LintFinding> ReadProblems => readProblems;
 
     /// <summary>
