@@ -108,7 +108,7 @@ public sealed class ContentSnapshot : IDisposable
     /// <summary>Every shipped map with its proof and metrics, curated maps first, each in file order.</summary>
     public IReadOnlyList<MapMeasure> Measures { get; }
 
-    /// <summary>Problems met while reading: missing tables and every row a reader skipped.</summary>
+    /// <summary>Problems met while reading: missing, empty or unreadable tables, every row a reader skipped, every field a row leaves out.</summary>
     public IReadOnlyList<LintFinding> ReadProblems => readProblems;
 
     /// <summary>
@@ -138,6 +138,13 @@ public sealed class ContentSnapshot : IDisposable
             return [];
         }
 
+        // The game skips a blank table without a word and runs on without its rows.
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            readProblems.Add(new LintFinding(table, "the file is empty"));
+            return [];
+        }
+
         var logged = Host.Log.Entries.Count;
         reader.LoadText(text);
         foreach (var entry in Host.Log.Entries.Skip(logged))
@@ -148,7 +155,16 @@ public sealed class ContentSnapshot : IDisposable
             }
         }
 
-        return [.. JsonMapper.FromJsonArrayTolerant<T>(text) ?? []];
+        // A text that is not an array at all was reported by the reader just now.
+        var rows = JsonMapper.FromJsonArrayTolerant<T>(text);
+        if (rows is { Length: 0 })
+        {
+            readProblems.Add(new LintFinding(table, "the table has no rows"));
+        }
+
+        readProblems.AddRange(MissingFields.Of<T>(text).Select(problem => new LintFinding(table, problem)));
+
+        return [.. rows ?? []];
     }
 
     private static MapMeasure[] MeasureAll(List<TblMapDatas> maps, int stateCap)

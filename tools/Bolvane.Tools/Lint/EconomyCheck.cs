@@ -47,6 +47,7 @@ public sealed class EconomyCheck : ILintCheck
         {
             sink.Require(skin.index >= 1, name, $"index {skin.index} is below 1");
             sink.Require(skin.effectIndex is >= 0 and <= 9, name, $"skin {skin.index}: effectIndex {skin.effectIndex} is not 0 … 9");
+            sink.Require(skin.color_gradation_Number is >= 0 and <= 255, name, $"skin {skin.index}: color_gradation_Number {skin.color_gradation_Number} is not an alpha of 0 … 255");
             string[] colours = [skin.color_backgroundTile, skin.color_backgroundTile1, skin.color_backgroundTile2, skin.color_backgroundTile3,
                 skin.color_backgroundTile4, skin.color_openTile, skin.color_gradation, skin.color_ui_wave, skin.color_ui_wave_pick];
             foreach (var colour in colours.Where(c => !IsHexColour(c)))
@@ -58,8 +59,10 @@ public sealed class EconomyCheck : ILintCheck
 
     private static void CheckPools(ContentSnapshot content, LintSink sink)
     {
-        var characters = content.Characters.ToDictionary(c => c.index);
-        var shop = content.Characters.Where(c => c.randomUnlock == 1).Select(c => c.index).ToList();
+        // A repeated index was reported when it was read; the game keeps its first row.
+        var kept = content.Characters.DistinctBy(c => c.index).ToList();
+        var characters = kept.ToDictionary(c => c.index);
+        var shop = kept.Where(c => c.randomUnlock == 1).Select(c => c.index).ToList();
         var prices = content.ShopPrices;
         sink.Require(IsRange(prices.Select(p => p.index), 1, shop.Count + 1), "t_shopprice", $"rows are not exactly 1 … {shop.Count + 1} (one more than the {shop.Count} shop characters)");
         var byIndex = prices.OrderBy(p => p.index).ToList();
@@ -87,7 +90,7 @@ public sealed class EconomyCheck : ILintCheck
             }
         }
 
-        foreach (var character in content.Characters)
+        foreach (var character in kept)
         {
             sink.Require(owner.ContainsKey(character.index), "t_character", $"character {character.index} can never be won: not in the shop, the gift box or the chest room");
             sink.Require(character.giftBox == (gift.Contains(character.index) ? 1 : 0), "t_character", $"character {character.index}: giftBox {character.giftBox} disagrees with t_giftboxreward");
@@ -112,7 +115,6 @@ public sealed class EconomyCheck : ILintCheck
     {
         sink.Require(IsRange(content.Rewards.Select(r => r.index), 1, RewardRows), "t_reward", $"rows are not exactly 1 … {RewardRows}");
         sink.Require(content.RewardGold.Count == 1, "t_rewardgold", $"{content.RewardGold.Count} rows, expected exactly one");
-        sink.Require(content.ShopAds.Count > 0, "t_shopads", "the table is empty");
         for (var i = 1; i < content.ShopAds.Count; i++)
         {
             sink.Require(content.ShopAds[i].level > content.ShopAds[i - 1].level, "t_shopads", $"level {content.ShopAds[i].level} does not come after level {content.ShopAds[i - 1].level}");

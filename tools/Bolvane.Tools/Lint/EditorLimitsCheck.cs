@@ -1,7 +1,7 @@
 namespace Bolvane.Tools.Lint;
 
 /// <summary>
-/// The generator's limits in "t_editor": ordered pairs, grids (mirrored ones included) that fit the game's pools,
+/// The generator's limits in "t_editor": a row for every Basic level, ordered pairs, grids (mirrored ones included) that fit the game's pools,
 /// blocks that leave room, open-cell targets a grid can meet, and a camera that shows the tallest grid.
 /// </summary>
 public sealed class EditorLimitsCheck : ILintCheck
@@ -13,7 +13,13 @@ public sealed class EditorLimitsCheck : ILintCheck
 
     public void Check(ContentSnapshot content, LintSink sink)
     {
-        sink.Require(content.EditorLimits.Count > 0, Name, "the table has no rows");
+        // The generator draws a design level's sizes from its row; a level without one cannot be generated.
+        var levels = content.EditorLimits.Select(r => r.index).ToHashSet();
+        foreach (var level in content.Basic.WaveCounts.Keys.Where(l => !levels.Contains(l)).Order())
+        {
+            sink.Fail(Name, $"level {level} of {content.Basic.Name} has no limits");
+        }
+
         foreach (var row in content.EditorLimits)
         {
             foreach (var problem in Problems(row))

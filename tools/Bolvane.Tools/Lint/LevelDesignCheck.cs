@@ -25,9 +25,9 @@ public sealed class LevelDesignCheck : ILintCheck
     private static void CheckShape(ILevelTable table, LintSink sink)
     {
         var name = table.Name;
+        // An empty table was reported when it was read.
         if (table.Rows.Count == 0)
         {
-            sink.Fail(name, "the table has no rows");
             return;
         }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Bolvane.Tools.Maps;
 
@@ -48,7 +49,8 @@ public sealed partial class MapCheck : ILintCheck
             return;
         }
 
-        var cells = map.mapDatas.Split(',').Select(int.Parse).ToList();
+        // An identifier too long for an int lies outside the grid like any other.
+        var cells = map.mapDatas.Split(',').Select(c => int.TryParse(c, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : -1).ToList();
         sink.Require(cells.All(c => c >= 1 && c <= map.col * map.row), Name, $"{where}: an identifier lies outside 1 … {map.col * map.row}");
         sink.Require(cells.Distinct().Count() == cells.Count, Name, $"{where}: an identifier is listed twice");
         sink.Require(cells.Contains(map.startPoint), Name, $"{where}: the start {map.startPoint} is not a floor cell");
