@@ -69,8 +69,8 @@ public static class UiKit
     public static SceneObject Dimmer(SceneObject parent, float alpha = 0.6f)
     {
         var dim = Node(parent, UiSprites.Dim, Centre, Vector2.Zero, new Vector2(DimmerSize, DimmerSize));
+        // A solid rect: the same as the 1 px black picture, without a texture to bind.
         var image = dim.AddComponent<Image>();
-        image.Sprite = UiSprites.Get(UiSprites.Dim);
         image.Color = UiPalette.Dimmer with { A = alpha };
         image.RaycastTarget = true;
         return dim;
