@@ -5,7 +5,7 @@ using Bolvane.Platform.Rendering;
 
 /// <summary>
 /// The screens' pictures, from "Textures/UI/" + name, made once per engine. Panels and buttons are sliced: their
-/// border (in pixels of the 96 px picture) is in one table here, so every screen stretches them the same way. A
+/// border is in one table here, so every screen stretches them the same way. A
 /// picture that is not there gives null, logged once by the asset store; an image without a sprite draws its colour.
 /// </summary>
 public static class UiSprites
@@ -31,26 +31,31 @@ public static class UiSprites
     public const string KeySlot = "Key_Slot";
     public const string WaveDot = "Wave_Dot";
 
-    /// <summary>The slicing margin, the same on all four sides, of every picture drawn sliced.</summary>
-    private static readonly Dictionary<string, float> Borders = new(StringComparer.Ordinal)
+    private static readonly Vector4 Patch = new(36);
+
+    // Buttons keep their lip in a deeper bottom edge.
+    private static readonly Vector4 ButtonPatch = new(36, 44, 36, 40);
+
+    /// <summary>
+    /// The sliced pictures with their borders (left, bottom, right, top) in pixels, as the content tool draws them.
+    /// A border spanning the whole height (the ribbon, the gauge frame) stretches sideways only.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, Vector4> Borders = new Dictionary<string, Vector4>(StringComparer.Ordinal)
     {
-        [PanelLight] = 36,
-        [PanelDark] = 36,
-        [BarTop] = 36,
-        [GaugeFrame] = 36,
-        [GaugeFill] = 36,
-        [BannerRibbon] = 36,
-        [BtnDefault] = 36,
-        [BtnDark] = 36,
-        [BtnBlue] = 36,
-        [BtnPurple] = 36,
-        [BtnGreenVideo] = 36,
-        [BtnRound] = 36,
-        [BtnGray] = 36,
-        [CellFrame] = 36,
-        [SelectFrame] = 36,
-        [LockOverlay] = 36,
-        [WaveDot] = 16,
+        [PanelLight] = Patch,
+        [PanelDark] = Patch,
+        [BarTop] = Patch,
+        [GaugeFrame] = new(24),
+        [BannerRibbon] = new(112, 70, 112, 70),
+        [CellFrame] = Patch,
+        [SelectFrame] = Patch,
+        [LockOverlay] = Patch,
+        [BtnDefault] = ButtonPatch,
+        [BtnDark] = ButtonPatch,
+        [BtnBlue] = ButtonPatch,
+        [BtnPurple] = ButtonPatch,
+        [BtnGreenVideo] = ButtonPatch,
+        [BtnGray] = ButtonPatch,
     };
 
     private static readonly ConditionalWeakTable<Engine, Dictionary<string, Sprite?>> Made = [];
@@ -70,7 +75,7 @@ public static class UiSprites
         sprite = ContentSprites.Get("UI/" + name);
         if (sprite is not null && Borders.TryGetValue(name, out var border))
         {
-            sprite = sprite.WithBorder(new Vector4(border));
+            sprite = sprite.WithBorder(border);
         }
 
         sprites[name] = sprite;
