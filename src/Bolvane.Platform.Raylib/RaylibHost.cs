@@ -50,7 +50,7 @@ public static class RaylibHost
         var renderer = new DrawListRenderer(log, options.FontDirectory);
         try
         {
-            var input = new RaylibInputSource(options.KeyboardFlicks);
+            var input = new RaylibInputSource(options.KeyboardFlicks, MouseButtonHook.TryInstall(log));
             var engine = createEngine(new RaylibDevices(input, audio));
             var loop = new HostLoop(options, log, engine, input, audio, renderer);
             loop.SyncScreen();

@@ -27,11 +27,19 @@ public sealed class RaylibInputSource : IInputSource
 
     private readonly KeyboardFlick flick = new();
 
+    // Every change of the left button, where the platform lets us see them; else the button is read once a frame.
+    private readonly ButtonEdgeQueue? clicks;
+
     // Keys pressed since the last sample, from raylib's press queue: a tap shorter than a frame leaves no held state.
     private readonly List<KeyboardKey> pressed = new(16);
 
     /// <param name="keyboardFlicks">Arrow keys and WASD also swipe; the keys are reported as keys either way.</param>
-    public RaylibInputSource(bool keyboardFlicks) => KeyboardFlicks = keyboardFlicks;
+    /// <param name="clicks">The left button's changes as they happened, or null to read its state once a frame.</param>
+    internal RaylibInputSource(bool keyboardFlicks, ButtonEdgeQueue? clicks)
+    {
+        KeyboardFlicks = keyboardFlicks;
+        this.clicks = clicks;
+    }
 
     public bool KeyboardFlicks { get; set; }
 
@@ -39,8 +47,21 @@ public sealed class RaylibInputSource : IInputSource
     {
         var width = GetRenderWidth();
         var height = GetRenderHeight();
-        var pointer = MouseInWindowPixels(width, height);
-        var held = IsMouseButtonDown(MouseButton.Left);
+        var pointer = InWindowPixels(GetMousePosition(), width, height);
+        bool held;
+        if (clicks is null)
+        {
+            held = IsMouseButtonDown(MouseButton.Left);
+        }
+        else
+        {
+            held = clicks.Next(out var at);
+            if (at is { } changedAt)
+            {
+                pointer = InWindowPixels(changedAt, width, height);
+            }
+        }
+
         CollectPressedKeys();
 
         if (KeyboardFlicks)
@@ -82,9 +103,8 @@ public sealed class RaylibInputSource : IInputSource
         }
     }
 
-    private static Vector2 MouseInWindowPixels(int renderWidth, int renderHeight)
+    private static Vector2 InWindowPixels(Vector2 mouse, int renderWidth, int renderHeight)
     {
-        var mouse = GetMousePosition();
         var screenWidth = GetScreenWidth();
         var screenHeight = GetScreenHeight();
         var scaleX = screenWidth > 0 ? renderWidth / (float)screenWidth : 1f;

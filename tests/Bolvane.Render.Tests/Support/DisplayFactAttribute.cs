@@ -19,3 +19,13 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
         Skip = DisplayCheck.Problem();
     }
 }
+
+/// <summary>A fact that clicks into a real window and reads its pixels: needs a display, xdotool and ImageMagick's import.</summary>
+public sealed class ClickFactAttribute : FactAttribute
+{
+    public ClickFactAttribute()
+    {
+        Skip = DisplayCheck.Problem()
+            ?? (Tool.Exists("xdotool") && Tool.Exists("import") ? null : "xdotool and ImageMagick's import are needed to click and look");
+    }
+}
