@@ -10,5 +10,6 @@ public static class GameTemplates
         PickupTemplates.Register(registry);
         SkinTemplates.Register(registry);
         EffectTemplates.Register(registry);
+        UiTemplates.Register(registry);
     }
 }

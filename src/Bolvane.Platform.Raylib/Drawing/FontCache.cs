@@ -1,13 +1,14 @@
 namespace Bolvane.Platform.Raylib;
 
 /// <summary>
-/// The bundled fonts by name: "default" is DejaVu Sans, "korean" is NanumGothic, and any text with Hangul in it
-/// takes NanumGothic whatever its font, since DejaVu has no Hangul.
+/// The bundled fonts by name: "default" is DejaVu Sans, "game" is Quicksand Bold (the screens' face), "korean" is
+/// NanumGothic, and any text with Hangul in it takes NanumGothic whatever its font, since the others have no Hangul.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
     public const string DefaultName = "default";
     public const string KoreanName = "korean";
+    public const string GameName = "game";
 
     private readonly ILog log;
     private readonly HashSet<string> unknownNames = new(StringComparer.Ordinal);
@@ -17,11 +18,14 @@ internal sealed class FontCache : IDisposable
         this.log = log;
         Latin = new FontFace(DefaultName, Path.Combine(fontDirectory, "DejaVuSans.ttf"), log);
         Korean = new FontFace(KoreanName, Path.Combine(fontDirectory, "NanumGothic.ttf"), log);
+        Game = new FontFace(GameName, Path.Combine(fontDirectory, "Quicksand-Bold.ttf"), log);
     }
 
     public FontFace Latin { get; }
 
     public FontFace Korean { get; }
+
+    public FontFace Game { get; }
 
     /// <summary>The face that draws <paramref name="text"/> asked for in <paramref name="fontName"/> (null means default).</summary>
     public FontFace Pick(string? fontName, string text)
@@ -31,6 +35,11 @@ internal sealed class FontCache : IDisposable
             if (fontName == KoreanName)
             {
                 return Korean;
+            }
+
+            if (fontName == GameName)
+            {
+                return ContainsHangul(text) ? Korean : Game;
             }
 
             if (unknownNames.Add(fontName))
@@ -47,12 +56,14 @@ internal sealed class FontCache : IDisposable
     {
         Latin.Commit();
         Korean.Commit();
+        Game.Commit();
     }
 
     public void Dispose()
     {
         Latin.Dispose();
         Korean.Dispose();
+        Game.Dispose();
     }
 
     private static bool ContainsHangul(string text)

@@ -18,7 +18,10 @@ public enum ClipProperty
     /// <summary>Local rotation about z, in degrees.</summary>
     RotationZ,
 
-    /// <summary>Alpha of the target's colour (sprite, image or text); red, green and blue are kept.</summary>
+    /// <summary>
+    /// Alpha of the target's <see cref="UI.CanvasGroup"/> when it has one (fading it and all below it), else of its
+    /// colour (sprite, image or text), keeping red, green and blue.
+    /// </summary>
     Alpha,
 
     /// <summary>The target's active flag: on for values of 0.5 and above.</summary>

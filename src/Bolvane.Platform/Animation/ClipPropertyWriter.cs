@@ -42,7 +42,11 @@ internal static class ClipPropertyWriter
                 target.LocalRotationZ = value;
                 break;
             case ClipProperty.Alpha:
-                if (target.Object.GetComponent<IHasColor>() is { } coloured)
+                if (target.Object.GetComponent<CanvasGroup>() is { } group)
+                {
+                    group.Alpha = value;
+                }
+                else if (target.Object.GetComponent<IHasColor>() is { } coloured)
                 {
                     coloured.Color = coloured.Color.WithAlpha(value);
                 }

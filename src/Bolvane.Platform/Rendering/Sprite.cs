@@ -8,9 +8,10 @@ public sealed class Sprite
     /// <summary>The scale content uses unless it says otherwise: one world unit (one maze cell) is 100 pixels.</summary>
     public const float DefaultPixelsPerUnit = 100f;
 
-    private Sprite(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit, string name)
+    private Sprite(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit, string name, Vector4 border = default)
     {
         Texture = texture;
+        Border = border;
         Rect = rect;
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit;
@@ -28,6 +29,12 @@ public sealed class Sprite
     public Vector2 Pivot { get; }
 
     public float PixelsPerUnit { get; }
+
+    /// <summary>
+    /// The unstretched margins of a sliced image, in sprite pixels: X left, Y bottom, Z right, W top. Zero for a
+    /// sprite that is never sliced.
+    /// </summary>
+    public Vector4 Border { get; }
 
     public string Name { get; }
 
@@ -60,5 +67,24 @@ public sealed class Sprite
     public static Sprite Create(Texture texture, string? name = null) =>
         Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), DefaultPixelsPerUnit, name);
 
+    /// <summary>
+    /// The same picture with <paramref name="border"/> (pixels: left, bottom, right, top) as its slicing margins.
+    /// Negative margins count as 0, and a pair wider than the sprite is shared out in proportion, so the centre
+    /// never has a negative size.
+    /// </summary>
+    public Sprite WithBorder(Vector4 border)
+    {
+        border = Vector4.Max(border, Vector4.Zero);
+        var (left, right) = Fit(border.X, border.Z, Rect.Width);
+        var (bottom, top) = Fit(border.Y, border.W, Rect.Height);
+        return new Sprite(Texture, Rect, Pivot, PixelsPerUnit, Name, new Vector4(left, bottom, right, top));
+    }
+
     public override string ToString() => Name;
+
+    private static (float Low, float High) Fit(float low, float high, float span)
+    {
+        var sum = low + high;
+        return sum > span && sum > 0 ? (low * span / sum, high * span / sum) : (low, high);
+    }
 }

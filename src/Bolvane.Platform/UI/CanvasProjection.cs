@@ -7,14 +7,24 @@ internal readonly struct CanvasProjection
 {
     private readonly float screenHeight;
 
-    public CanvasProjection(float scale, float screenHeight)
+    public CanvasProjection(float scale, float screenHeight, float alpha = 1f)
     {
         Scale = scale;
         this.screenHeight = screenHeight;
+        Alpha = alpha;
     }
 
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale { get; }
+
+    /// <summary>The product of the group alphas above the controls being drawn.</summary>
+    public float Alpha { get; }
+
+    /// <summary>The same projection under one more group of <paramref name="alpha"/>.</summary>
+    public CanvasProjection Faded(float alpha) => new(Scale, screenHeight, Alpha * alpha);
+
+    /// <summary><paramref name="color"/> with its alpha multiplied by the groups' alpha.</summary>
+    public Color Tint(Color color) => Alpha >= 1f ? color : color with { A = color.A * Alpha };
 
     public Vector2 ToWindow(Vector2 canvasPoint) => new(canvasPoint.X * Scale, screenHeight - (canvasPoint.Y * Scale));
 

@@ -4,7 +4,8 @@ namespace Bolvane.Platform.UI;
 
 /// <summary>
 /// Turns a canvas's controls into draw commands in window pixels: depth first in sibling order over active objects,
-/// each object's graphics before its children, and each enabled <see cref="RectMask"/> as a scissor around its
+/// each object's graphics before its children, every <see cref="CanvasGroup"/> fading its object and all below it,
+/// and each enabled <see cref="RectMask"/> as a scissor around its
 /// children. Scissors are never nested in the list: an inner mask closes the outer scissor, opens their
 /// intersection, and reopens the outer one after its children, so a backend needs no scissor stack.
 /// </summary>
@@ -23,11 +24,25 @@ internal static class CanvasRenderer
         Visit(canvas.Transform, list, projection, null);
     }
 
-    private static void Visit(Transform node, DrawList list, in CanvasProjection projection, Rect? scissor)
+    private static void Visit(Transform node, DrawList list, CanvasProjection projection, Rect? scissor)
     {
         var rect = node as RectTransform;
         var components = node.Object.Components;
         Rect? inner = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
+            {
+                // A fully faded group draws nothing at all, its own graphics included.
+                if (group.Alpha <= 0)
+                {
+                    return;
+                }
+
+                projection = projection.Faded(group.Alpha);
+            }
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])

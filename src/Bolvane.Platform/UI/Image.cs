@@ -3,7 +3,7 @@ using Bolvane.Platform.Rendering;
 
 namespace Bolvane.Platform.UI;
 
-/// <summary>A sprite stretched over the control's rect, or a solid colour rect when it has no sprite.</summary>
+/// <summary>A sprite stretched (or sliced) over the control's rect, or a solid colour rect when it has no sprite.</summary>
 public sealed class Image : Graphic
 {
     /// <summary>Sprite pixels that make one canvas unit at 100 pixels per world unit.</summary>
@@ -41,7 +41,8 @@ public sealed class Image : Graphic
     internal override void Draw(DrawList list, in CanvasProjection projection, RectTransform rect)
     {
         var fill = Type == ImageType.FilledHorizontal ? fillAmount : 1f;
-        if (Color.A <= 0 || fill <= 0)
+        var color = projection.Tint(Color);
+        if (color.A <= 0 || fill <= 0)
         {
             return;
         }
@@ -59,17 +60,67 @@ public sealed class Image : Graphic
             Size = size with { X = size.X * fill },
             Origin = origin,
             Rotation = rotation,
-            Color = Color,
+            Color = color,
         };
-        if (Sprite is { } sprite)
+        if (Sprite is not { } sprite)
         {
-            var r = sprite.Rect;
-
-            // Sprite rects count up from the texture's bottom; draw sources count down from its top.
-            command.Texture = sprite.Texture;
-            command.Source = new Rect(r.X, sprite.Texture.Height - r.YMax, r.Width * fill, r.Height);
+            list.Add(command);
+            return;
         }
 
+        command.Texture = sprite.Texture;
+        if (Type == ImageType.Sliced)
+        {
+            var canvasRect = rect.Rect;
+            var density = sprite.PixelsPerUnit > 0 ? ReferencePixelsPerUnit / sprite.PixelsPerUnit : 1f;
+            var perPixel = new Vector2(size.X / canvasRect.Width, size.Y / canvasRect.Height) * density;
+            AddSlices(list, command, sprite, size, perPixel);
+            return;
+        }
+
+        var r = sprite.SourceRect;
+        command.Source = new Rect(r.X, r.Y, r.Width * fill, r.Height);
         list.Add(command);
+    }
+
+    /// <summary>
+    /// The nine parts of a sliced sprite, each a quad turning about the one pivot of the whole rect, so a turned or
+    /// scaled image keeps its parts joined. Parts with no area (a zero margin) are left out.
+    /// </summary>
+    private static void AddSlices(DrawList list, DrawCommand whole, Sprite sprite, Vector2 size, Vector2 windowPerPixel)
+    {
+        var border = sprite.Border;
+        var (left, right) = Shrunk(border.X * windowPerPixel.X, border.Z * windowPerPixel.X, size.X);
+        var (top, bottom) = Shrunk(border.W * windowPerPixel.Y, border.Y * windowPerPixel.Y, size.Y);
+        var source = sprite.SourceRect;
+        Span<float> xs = [0, left, size.X - right, size.X];
+        Span<float> ys = [0, top, size.Y - bottom, size.Y];
+        Span<float> us = [source.X, source.X + border.X, source.XMax - border.Z, source.XMax];
+        Span<float> vs = [source.Y, source.Y + border.W, source.YMax - border.Y, source.YMax];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var width = xs[column + 1] - xs[column];
+                var height = ys[row + 1] - ys[row];
+                if (width <= 0 || height <= 0)
+                {
+                    continue;
+                }
+
+                var part = whole;
+                part.Size = new Vector2(width, height);
+                part.Origin = whole.Origin - new Vector2(xs[column], ys[row]);
+                part.Source = new Rect(us[column], vs[row], us[column + 1] - us[column], vs[row + 1] - vs[row]);
+                list.Add(part);
+            }
+        }
+    }
+
+    /// <summary>Two margins that together outgrow <paramref name="span"/> share it in proportion.</summary>
+    private static (float Low, float High) Shrunk(float low, float high, float span)
+    {
+        var sum = low + high;
+        return sum > span ? (low * span / sum, high * span / sum) : (low, high);
     }
 }

@@ -35,7 +35,8 @@ public sealed class Text : Graphic
 
     internal override void Draw(DrawList list, in CanvasProjection projection, RectTransform rect)
     {
-        if (value.Length == 0 || Color.A <= 0 || FontSize <= 0)
+        var color = projection.Tint(Color);
+        if (value.Length == 0 || color.A <= 0 || FontSize <= 0)
         {
             return;
         }
@@ -49,7 +50,7 @@ public sealed class Text : Graphic
             Position = projection.ToWindow(corners[1]),
             Size = size,
             Rotation = rotation,
-            Color = Color,
+            Color = color,
             Text = value,
             Font = font,
             FontSize = FontSize * projection.Scale * MathF.Abs(rect.LossyScale.Y),
