@@ -44,8 +44,8 @@ public sealed class ScenePlayStateLevelClear : ScenePlayStateBase, IAdmobLogEven
         ui.top.Show(UITopType.GAMERESULT);
         var thisVisit = visit;
         onNextUIStepByLevelUp = (sender, args) => OnNextUIStepByLevelUp(thisVisit);
-        ui.levelClear.Show();
         ui.levelClear.RegisterEvent(onNextUIStepByLevelUp);
+        ui.levelClear.Show();
         if (account.GetGameMode() == GameMode.TimeAttackMode)
         {
             UITopTimeAttack.Find()?.Reset();
@@ -115,8 +115,8 @@ public sealed class ScenePlayStateLevelClear : ScenePlayStateBase, IAdmobLogEven
         var ui = UIManager.Instance;
         Unregister(ui.levelClear, ref onNextUIStepByLevelUp);
         onNextScenePlayState = (sender, args) => OnNextScenePlayState(ofVisit);
-        ui.levelClearReward.Show();
         ui.levelClearReward.RegisterEvent(onNextScenePlayState);
+        ui.levelClearReward.Show();
     }
 
     /// <summary>The reward is settled: with the random option, another owned character is chosen; then the advance.</summary>

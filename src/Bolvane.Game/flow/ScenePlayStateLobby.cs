@@ -25,6 +25,9 @@ public sealed class ScenePlayStateLobby : ScenePlayStateBase
     /// <summary>Readiness signals of this visit (popups done, ball ready); the visit waits for 2.</summary>
     public int moveToReadyCount { get; private set; }
 
+    /// <summary>The visit is ready: the popups are done, the ball is placed, and a swipe starts play.</summary>
+    public bool isReadyToPlay { get; private set; }
+
     /// <summary>The bottom banner was asked for in this run of the game.</summary>
     public bool isShowBanner { get; private set; }
 
@@ -32,6 +35,7 @@ public sealed class ScenePlayStateLobby : ScenePlayStateBase
     {
         var thisVisit = ++visit;
         isActive = true;
+        isReadyToPlay = false;
         loadCompletedCount = 0;
         moveToReadyCount = 0;
         var account = GameInfo.account;
@@ -66,6 +70,7 @@ public sealed class ScenePlayStateLobby : ScenePlayStateBase
     public override void OnExitState()
     {
         isActive = false;
+        isReadyToPlay = false;
         PlayerManager.Instance.player?.StopToAnimation(PlayerAnimationType.Player_Default);
         PlayerController.OnSwipe -= onMoveControl;
     }
@@ -110,6 +115,7 @@ public sealed class ScenePlayStateLobby : ScenePlayStateBase
         moveToReadyCount = 0;
         PlayerController.OnSwipe -= onMoveControl;
         PlayerController.OnSwipe += onMoveControl;
+        isReadyToPlay = true;
     }
 
     /// <summary>A swipe in the lobby: play starts unless a blocking screen is up or a button is being handled.</summary>
