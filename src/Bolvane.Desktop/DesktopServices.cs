@@ -26,7 +26,7 @@ internal static class DesktopServices
             Random = new SeededRandom(seed),
             Templates = templates,
             Assets = new DirectoryAssetStore(scene.EditsSourceContent ? SourceContentFolder.Resolve(log) : ContentPaths.Root, templates, log),
-            App = new DesktopShell(log) { ForcedReachability = options.Offline ? false : null },
+            App = new DesktopShell(log) { ForcedReachability = !options.Offline },
         };
 
         if (dataDirectory is null)

@@ -31,5 +31,12 @@ public sealed class GameModeManager : MnSingleton<GameModeManager>
     public bool CanTimeAttackModeAlarmPopupOpened() =>
         IsInLobby() && CanTimeAttackModeOpen() && GameDataStorage.IsShowTimeAttackModeOpenPopup != 1;
 
+    /// <summary>A mode may be chosen only in the lobby or in play; anywhere else a change would undo a cleared level.</summary>
+    public bool CanChooseMode()
+    {
+        var flow = ScenePlayStateManager.Instance;
+        return flow.IsCurrentState(ScenePlayState.ScenePlayStateLobby) || flow.IsCurrentState(ScenePlayState.ScenePlayStatePlay);
+    }
+
     private static bool IsInLobby() => ScenePlayStateManager.Instance.IsCurrentState(ScenePlayState.ScenePlayStateLobby);
 }

@@ -9,6 +9,12 @@ public sealed class ScenePlayStateManager : MnSingleton<ScenePlayStateManager>
 {
     private FSMStateMachine<ScenePlayState, ScenePlayStateBase>? machine;
 
+    /// <summary>
+    /// Counts the changes of state. A callback that captured it acts only while it is unchanged, so a completion
+    /// (a clip, a tween, a timer) started in one visit of a state never acts in a later one.
+    /// </summary>
+    public int stateChangeCount { get; private set; }
+
     /// <summary>The state objects by key.</summary>
     public Dictionary<ScenePlayState, ScenePlayStateBase> stateDictionary => Machine.stateDictionary;
 
@@ -21,6 +27,25 @@ public sealed class ScenePlayStateManager : MnSingleton<ScenePlayStateManager>
     // Made on first use: the host's transform is only there once the component is attached.
     private FSMStateMachine<ScenePlayState, ScenePlayStateBase> Machine => machine ??= new(this);
 
+    /// <summary>The flow's ten states, in the order the game registers them.</summary>
+    public void RegisterState()
+    {
+        RegisterState(ScenePlayState.ScenePlayStateAppHelperInitialize, new ScenePlayStateAppHelperInitialize());
+        RegisterState(ScenePlayState.ScenePlayStateGameResult, new ScenePlayStateGameResult());
+        RegisterState(ScenePlayState.ScenePlayStateIntro, new ScenePlayStateIntro());
+        RegisterState(ScenePlayState.ScenePlayStateLoading, new ScenePlayStateLoading());
+        RegisterState(ScenePlayState.ScenePlayStateLobby, new ScenePlayStateLobby());
+        RegisterState(ScenePlayState.ScenePlayStatePlay, new ScenePlayStatePlay());
+        RegisterState(ScenePlayState.ScenePlayStateMapChange, new ScenePlayStateMapChange());
+        RegisterState(ScenePlayState.ScenePlayStateWaveClear, new ScenePlayStateWaveClear());
+        RegisterState(ScenePlayState.ScenePlayStateChangeToMode, new ScenePlayStateChangeToMode());
+        RegisterState(ScenePlayState.ScenePlayStateLevelClear, new ScenePlayStateLevelClear());
+    }
+
+    /// <summary>The state object of <paramref name="state"/>, or null when none is registered.</summary>
+    public T? GetState<T>(ScenePlayState state)
+        where T : ScenePlayStateBase => stateDictionary.GetValueOrDefault(state) as T;
+
     /// <summary>Adds the object of one state; the flow registers each state class once, when it is created.</summary>
     public void RegisterState(ScenePlayState key, ScenePlayStateBase state) => Machine.RegisterState(key, state);
 
@@ -28,7 +53,15 @@ public sealed class ScenePlayStateManager : MnSingleton<ScenePlayStateManager>
     /// Exits the current state and enters <paramref name="newScenePlayState"/> with <paramref name="customData"/>;
     /// setting the current state again runs its exit and enter once more. An unregistered key is logged and changes nothing.
     /// </summary>
-    public void SetState(ScenePlayState newScenePlayState, object? customData) => Machine.SetState(newScenePlayState, customData);
+    public void SetState(ScenePlayState newScenePlayState, object? customData)
+    {
+        if (Machine.stateDictionary.ContainsKey(newScenePlayState))
+        {
+            stateChangeCount++;
+        }
+
+        Machine.SetState(newScenePlayState, customData);
+    }
 
     /// <summary>As <see cref="SetState(ScenePlayState, object?)"/> with no custom data.</summary>
     public void SetState(ScenePlayState newScenePlayState) => Machine.SetState(newScenePlayState, null);

@@ -22,6 +22,12 @@ public sealed class TestScreen : UIBase, IChestRoomScreen, IFadeScreen
     /// <summary>Whether the screen pushes itself on the back-key stack when shown, as popups do.</summary>
     public bool IsPopup { get; set; }
 
+    /// <summary>Run on every show, as the real screen's own reaction would be (pay, raise its event…).</summary>
+    public Action<TestScreen>? OnShown { get; set; }
+
+    /// <summary>Whether the screen raises its event when it has closed, as the reward screen does.</summary>
+    public bool RaiseOnHide { get; set; }
+
     /// <summary>The button whose handler throws, or −1.</summary>
     public int FailingButton { get; set; } = -1;
 
@@ -57,10 +63,18 @@ public sealed class TestScreen : UIBase, IChestRoomScreen, IFadeScreen
         Opened("show callback");
     }
 
+    /// <summary>Raises the screen's event now.</summary>
+    public void Raise() => RaiseEvent();
+
     protected override void OnHide()
     {
         Calls.Add("hide");
         Object.SetActive(false);
+        if (RaiseOnHide)
+        {
+            RaiseEvent();
+        }
+
         var callback = onFunction;
         onFunction = null;
         callback?.Invoke();
@@ -97,6 +111,8 @@ public sealed class TestScreen : UIBase, IChestRoomScreen, IFadeScreen
         {
             UIManager.Instance.PushUIEntitiesForEsc(this);
         }
+
+        OnShown?.Invoke(this);
     }
 
     private void Finish(string call)

@@ -6,5 +6,7 @@ public static class UiTemplates
     public static void Register(TemplateRegistry registry)
     {
         UICommonTemplate.Register(registry);
+        UITopTemplate.Register(registry);
+        UITimeAttackContinueTemplate.Register(registry);
     }
 }

@@ -183,6 +183,11 @@ public sealed class QmIAPManager : MnSingleton<QmIAPManager>
                 Runtime.Log.EngineError($"Qm IAP {result}");
                 onCompleted?.Invoke(result);
                 break;
+            default:
+                // An answer outside the known results still reaches the caller, which only has to stop waiting.
+                Runtime.Log.EngineError($"[QmIAPManager] Unknown purchase result : {(int)result}");
+                onCompleted?.Invoke(result);
+                break;
         }
     }
 

@@ -1,0 +1,103 @@
+using QmLib.Loader;
+
+/// <summary>
+/// Loads everything the game runs on (skins, effects, sounds, pools, screens, tile pools), repairs an interrupted
+/// chest room, starts the music and opens the lobby.
+/// </summary>
+public sealed class ScenePlayStateLoading : ScenePlayStateBase
+{
+    public const int FillTileCount = 3000;
+    public const int GridTileCount = 1000;
+    public const int EdgeTileCount = 3000;
+
+    private bool isActive;
+
+    public override void OnEnterState(object? customData)
+    {
+        isActive = true;
+        ResourceLoader.Instance.OnResourcesLoadCompleted += OnLoadingCompleted;
+        Vk_AppHelper.Instance.LogEvent("init_gameResource");
+
+        var skins = SkinManager.Instance;
+        skins.playEmptySkin.LoadAsync(SkinLoadType.LobbySkin, null);
+        skins.gradationSkin.LoadAsync(SkinLoadType.LobbySkin, null);
+
+        var effects = EffectManager.Instance;
+        effects.LoadSkinEffectAsync();
+        effects.LoadPlayerEffectAsync(null);
+        effects.ballClearEffect.LoadAsync(false);
+        effects.effectCoin.LoadAsync(false);
+
+        QmSoundManager.Instance.LoadAsync();
+        ObjectPoolManager.Instance.LoadAsync();
+        LoadAsyncUI();
+        LoadAsyncTiles();
+    }
+
+    public override void OnExitState()
+    {
+        isActive = false;
+        ResourceLoader.Instance.OnResourcesLoadCompleted -= OnLoadingCompleted;
+    }
+
+    private static void LoadAsyncUI()
+    {
+        var ui = UIManager.Instance;
+        UIEntity?[] screens =
+        [
+            ui.lobbyMiddle, ui.levelClearReward, ui.levelClear, ui.chestReward, ui.top, ui.waveClear, ui.fade, ui.shop,
+            ui.option, ui.swipeToPlay, ui.loading, ui.rateUs, ui.giftBox, ui.bonus, ui.gdprToOption, ui.gdprNotice,
+            GameDataStorage.tutorial == 0 ? ui.tutorial : null,
+            ui.gameMode, ui.gameModeAlarm, ui.timeAttackContinue, ui.adFailed, ui.common, ui.pause, ui.quit,
+        ];
+        foreach (var screen in screens)
+        {
+            screen?.LoadAsync(null);
+        }
+    }
+
+    private static void LoadAsyncTiles()
+    {
+        var grid = TileManager.Instance;
+        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_background, FillTileCount);
+        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_01, GridTileCount);
+        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_Edge, EdgeTileCount);
+        for (var edge = TileResourcesName.TileEdge_01; edge <= TileResourcesName.TileEdge_09; edge++)
+        {
+            grid.LoadAsync(TileLoadType.Textures, edge, 1);
+        }
+    }
+
+    private void OnLoadingCompleted(object? customData)
+    {
+        if (!isActive)
+        {
+            return;
+        }
+
+        MainFrame.Find()?.LoadingPage?.SetActive(false);
+        Vk_AppHelper.Instance.LogEvent("loading_complete");
+        RepairInterruptedChestRoom();
+        QmSoundManager.Instance.PlayBGM(true);
+        ScenePlayStateManager.Instance.SetState(ScenePlayState.ScenePlayStateLobby, null);
+    }
+
+    // A chest room left unfinished forfeits the one or two keys it had not used. The record is saved before the flag
+    // is cleared, so a stop in between repeats the repair instead of losing it.
+    private static void RepairInterruptedChestRoom()
+    {
+        if (GameDataStorage.IsShowChestRoom != 1)
+        {
+            return;
+        }
+
+        var info = GameInfo.account.playerInfo;
+        if (info.chestKeyCount <= 2)
+        {
+            info.chestKeyCount = 0;
+            GameDataStorage.SaveUserData();
+        }
+
+        GameDataStorage.IsShowChestRoom = 0;
+    }
+}

@@ -1,0 +1,34 @@
+/// <summary>
+/// Closes a wave that was not the last of its level: the optional interstitial (it plays over the slide), the next
+/// wave number, and straight on to the map change; the record is saved on leaving.
+/// </summary>
+public sealed class ScenePlayStateWaveClear : ScenePlayStateBase, IAdmobLogEvent
+{
+    /// <summary>The world time the wave-end interstitial was asked for: its ad key.</summary>
+    public DateTime intersititialAdKey { get; private set; }
+
+    public override void OnEnterState(object? customData)
+    {
+        QmSoundManager.Instance.PlayAudioEffect("wave_clear");
+        if (QmAdmobController.Instance.CanShowInterstitial())
+        {
+            intersititialAdKey = FlowAds.WorldNow;
+            FlowAds.Log(FlowAds.Step.Impression, "interstitial", intersititialAdKey, "wave_end", "none");
+            QmAdmobManager.Instance.Show(QmAdmobManager.AdvertisementType.Interstitial, null, this);
+        }
+
+        OnNextScenePlayState(null, null);
+    }
+
+    public override void OnExitState() => GameDataStorage.SaveUserData();
+
+    public void OnNextScenePlayState(object? eventListener, UIEventArgs? eventArgs)
+    {
+        GameInfo.account.wave++;
+        ScenePlayStateManager.Instance.SetState(ScenePlayState.ScenePlayStateMapChange, MapChangeNextTo.PlayTo);
+    }
+
+    public void OnAdvertisementStart() => FlowAds.Log(FlowAds.Step.Start, "interstitial", intersititialAdKey, "wave_end", "none");
+
+    public void OnAdvertisementEnd() => FlowAds.Log(FlowAds.Step.End, "interstitial", intersititialAdKey, "wave_end", "none");
+}
