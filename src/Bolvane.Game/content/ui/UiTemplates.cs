@@ -6,5 +6,10 @@ public static class UiTemplates
     public static void Register(TemplateRegistry registry)
     {
         UICommonTemplate.Register(registry);
+        UILobbyMiddleTemplate.Register(registry);
+        UIOptionTemplate.Register(registry);
+        UIQuitTemplate.Register(registry);
+        UIPauseTemplate.Register(registry);
+        UIRateUsTemplate.Register(registry);
     }
 }
