@@ -80,13 +80,6 @@ public sealed class UIOption : UIBase
     protected override void OnShow(object? customData)
     {
         isClosing = false;
-
-        // A press whose clip the last closing cut short would otherwise act as soon as the popup is back.
-        foreach (var press in (ReadOnlySpan<AnimationCustom?>)[animBtnRateUs, animBtnHelp, animBtnRestore, animBtnGdpr])
-        {
-            press?.Reset();
-        }
-
         QmSoundManager.Instance.PlayAudioEffect("popup");
         UIManager.Instance.PushUIEntitiesForEsc(this);
         animOption?.Play(OpenClip);

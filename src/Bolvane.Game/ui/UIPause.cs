@@ -37,9 +37,6 @@ public sealed class UIPause : UIBase
 
     protected override void OnShow(object? customData)
     {
-        // A press whose clip the last closing cut short would otherwise act as soon as the popup is back.
-        animBtnHome?.Reset();
-        animBtnPlay?.Reset();
         var ui = UIManager.Instance;
         if (ui.swipeToPlay.IsShow())
         {

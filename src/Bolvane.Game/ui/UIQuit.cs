@@ -41,16 +41,17 @@ public sealed class UIQuit : UIBase
     protected override void OnShow(object? customData)
     {
         isClosing = false;
-
-        // A press whose clip the last closing cut short would otherwise act as soon as the popup is back: a quit.
-        animBtnQuit?.Reset();
-        animBtnStay?.Reset();
         QmSoundManager.Instance.PlayAudioEffect("popup");
         animPopup?.Play(UiClips.Open.Name);
     }
 
     protected override void OnButtonClicked(int identifier)
     {
+        if (isClosing)
+        {
+            return;
+        }
+
         switch ((ButtonType)identifier)
         {
             case ButtonType.Yes:

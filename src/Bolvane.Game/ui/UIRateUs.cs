@@ -46,9 +46,6 @@ public sealed class UIRateUs : UIBase
     protected override void OnShow(object? customData, Action? onFunction)
     {
         isClosing = false;
-
-        // A press whose clip the last closing cut short would otherwise act as soon as the popup is back.
-        animBtnRateUs?.Reset();
         QmSoundManager.Instance.PlayAudioEffect("popup");
         UIManager.Instance.PushUIEntitiesForEsc(this);
         this.onFunction = onFunction;
@@ -57,6 +54,11 @@ public sealed class UIRateUs : UIBase
 
     protected override void OnButtonClicked(int identifier)
     {
+        if (isClosing)
+        {
+            return;
+        }
+
         switch ((ButtonType)identifier)
         {
             case ButtonType.RateUs:
