@@ -40,7 +40,7 @@ public static class UILobbyMiddleTemplate
     [
         UiClips.Track(ClipProperty.ScaleX, (0f, 1f, false), (0.7f, 1.08f, true), (1.4f, 1f, true)),
         UiClips.Track(ClipProperty.ScaleY, (0f, 1f, false), (0.7f, 1.08f, true), (1.4f, 1f, true)),
-        UiClips.Track(ClipProperty.Alpha, (0f, 1f, false), (0.7f, 0.55f, true), (1.4f, 1f, true)),
+        UiClips.Track(ClipProperty.Alpha, (0f, 1f, false), (0.7f, 0.7f, true), (1.4f, 1f, true)),
     ]);
 
     public static void Register(TemplateRegistry registry) =>
@@ -57,7 +57,7 @@ public static class UILobbyMiddleTemplate
 
     private static void BuildSkinButton(SceneObject root, UILobbyMiddle screen)
     {
-        var holder = UiKit.Node(root, UILobbyMiddle.SkinButtonName, BottomLeft, new Vector2(110, 250), new Vector2(SkinSide, SkinSide));
+        var holder = UiKit.Node(root, UILobbyMiddle.SkinButtonName, BottomLeft, new Vector2(110, 170), new Vector2(SkinSide, SkinSide));
         var style = UiButtonStyle.Round with { PressClip = Skin };
         var button = UiKit.Button(holder, UILobbyMiddle.SkinButtonName, screen, (int)UILobbyMiddle.ButtonType.ButtonSkin, style, UiKit.Centre,
             Vector2.Zero, new Vector2(SkinSide, SkinSide));
@@ -70,12 +70,12 @@ public static class UILobbyMiddleTemplate
 
     private static void BuildTapHint(SceneObject root, UILobbyMiddle screen)
     {
-        var holder = UiKit.Node(root, "Button_Tap", UiKit.Bottom, new Vector2(0, 300), new Vector2(600, 90));
+        var holder = UiKit.Node(root, "Button_Tap", UiKit.Bottom, new Vector2(0, 340), new Vector2(600, 90));
 
         // A button without a graphic: the pointer never hits it, so the lobby's first swipe may start anywhere.
         var tap = UiKit.Node(holder, "Button_Tap", UiKit.Centre, Vector2.Zero, new Vector2(600, 90));
         tap.AddComponent<Button>().Clicked += () => screen.OnButton_Clicked((int)UILobbyMiddle.ButtonType.ButtonGameStart);
-        var text = UiKit.Label(tap, "Text_Tap", "SWIPE TO START", UiKit.Centre, Vector2.Zero, new Vector2(600, 90), UiPalette.TitleSize * 0.8f,
+        var text = UiKit.Label(tap, "Text_Tap", "SWIPE TO START", UiKit.Centre, Vector2.Zero, new Vector2(600, 90), UiPalette.TitleSize * 0.85f,
             UiPalette.Ink);
         var player = text.Object.AddComponent<ClipPlayer>();
         player.AddClip(TapToContinue);
