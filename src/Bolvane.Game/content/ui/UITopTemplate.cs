@@ -16,15 +16,15 @@ public static class UITopTemplate
     public const int WaveMarkers = 9;
     public const int KeyIcons = 3;
 
-    public static readonly Clip KeyOpen = UiClipShapes.PopIn("UI_Key_Open", 0.25f, 0f);
-    public static readonly Clip KeyClose = UiClipShapes.PopOut("UI_Key_Close", 0.2f, 0f);
-    public static readonly Clip MenuOpen = UiClipShapes.PopIn("Top_Menu_Open", 0.25f, 0.6f);
-    public static readonly Clip MenuClose = UiClipShapes.PopOut("Top_Menu_Close", 0.2f, 0.6f);
-    public static readonly Clip SkipOpen = UiClipShapes.PopIn("Top_Skip_Open", 0.3f, 0.3f);
-    public static readonly Clip SkipClose = UiClipShapes.PopOut("Top_Skip_Close", 0.2f, 0.3f);
-    public static readonly Clip ShopCoin = UiClipShapes.PopOut("UI_shop_Coin", 0.6f, 1.6f);
-    public static readonly Clip GaugeDefault = UiClipShapes.Steady("UI_TimeAttackGaugeDefault");
-    public static readonly Clip GaugeWarning = UiClipShapes.Blink("UI_TimeAttackGauge", 0.5f);
+    public static readonly Clip KeyOpen = UiClips.PopIn("UI_Key_Open", 0.25f, 0f);
+    public static readonly Clip KeyClose = UiClips.PopOut("UI_Key_Close", 0.2f, 0f);
+    public static readonly Clip MenuOpen = UiClips.PopIn("Top_Menu_Open", 0.25f, 0.6f);
+    public static readonly Clip MenuClose = UiClips.PopOut("Top_Menu_Close", 0.2f, 0.6f);
+    public static readonly Clip SkipOpen = UiClips.PopIn("Top_Skip_Open", 0.3f, 0.3f);
+    public static readonly Clip SkipClose = UiClips.PopOut("Top_Skip_Close", 0.2f, 0.3f);
+    public static readonly Clip ShopCoin = UiClips.PopOut("UI_shop_Coin", 0.6f, 1.6f);
+    public static readonly Clip GaugeDefault = UiClips.Steady("UI_TimeAttackGaugeDefault");
+    public static readonly Clip GaugeWarning = UiClips.Blink("UI_TimeAttackGauge", 0.5f);
 
     private static readonly Vector2 LeftTop = new(0f, 1f);
     private static readonly Vector2 RightTop = new(1f, 1f);

@@ -57,7 +57,8 @@ public static class UiClips
         ButtonPurple, ButtonOption, ButtonQuit, ButtonSkip, ButtonSkipLoop,
     ];
 
-    private static Clip PopIn(string name, float length, float fromScale)
+    /// <summary>Pops in from <paramref name="fromScale"/> with a small overshoot, fading in; plays once. For screens' own clips too.</summary>
+    public static Clip PopIn(string name, float length, float fromScale)
     {
         var settle = length * 0.7f;
         return new Clip(name, length, WrapMode.Once,
@@ -68,19 +69,39 @@ public static class UiClips
         ]);
     }
 
-    private static Clip PopOut(string name, float length, float toScale) => new(name, length, WrapMode.Once,
+    /// <summary>Shrinks to <paramref name="toScale"/> and fades out; plays once.</summary>
+    public static Clip PopOut(string name, float length, float toScale) => new(name, length, WrapMode.Once,
     [
         Track(ClipProperty.ScaleX, (0f, 1f, false), (length, toScale, false)),
         Track(ClipProperty.ScaleY, (0f, 1f, false), (length, toScale, false)),
         Track(ClipProperty.Alpha, (0f, 1f, false), (length, 0f, false)),
     ]);
 
-    private static Clip Bounce(string name, float length, float down, float up) => new(name, length, WrapMode.Once,
+    /// <summary>A press bounce: down to <paramref name="down"/>, up to <paramref name="up"/>, back to 1; plays once.</summary>
+    public static Clip Bounce(string name, float length, float down, float up) => new(name, length, WrapMode.Once,
     [
         Track(ClipProperty.ScaleX, (0f, 1f, false), (length * 0.35f, down, true), (length * 0.7f, up, true), (length, 1f, true)),
         Track(ClipProperty.ScaleY, (0f, 1f, false), (length * 0.35f, down, true), (length * 0.7f, up, true), (length, 1f, true)),
     ]);
 
-    private static ClipTrack Track(ClipProperty property, params (float Time, float Value, bool Eased)[] keys) =>
-        new("", property, [.. keys.Select(static k => new Keyframe(k.Time, k.Value, k.Eased))]);
+    /// <summary>A steady look: full alpha and size, looping (the resting state a warning returns to).</summary>
+    public static Clip Steady(string name) => new(name, 1f, WrapMode.Loop,
+    [
+        Track(ClipProperty.Alpha, (0f, 1f, true), (1f, 1f, true)),
+        Track(ClipProperty.ScaleY, (0f, 1f, true), (1f, 1f, true)),
+    ]);
+
+    /// <summary>A warning blink: alpha dips and the height swells every <paramref name="period"/> seconds; loops.</summary>
+    public static Clip Blink(string name, float period) => new(name, period, WrapMode.Loop,
+    [
+        Track(ClipProperty.Alpha, (0f, 1f, true), (period * 0.5f, 0.35f, true), (period, 1f, true)),
+        Track(ClipProperty.ScaleY, (0f, 1f, true), (period * 0.5f, 1.15f, true), (period, 1f, true)),
+    ]);
+
+    /// <summary>A track of the clip player's own node; keys are (time, value, eased towards it).</summary>
+    public static ClipTrack Track(ClipProperty property, params (float Time, float Value, bool Eased)[] keys) => Track("", property, keys);
+
+    /// <summary>A track of the node at <paramref name="path"/> (child names joined by "/") below the clip player.</summary>
+    public static ClipTrack Track(string path, ClipProperty property, params (float Time, float Value, bool Eased)[] keys) =>
+        new(path, property, [.. keys.Select(static k => new Keyframe(k.Time, k.Value, k.Eased))]);
 }

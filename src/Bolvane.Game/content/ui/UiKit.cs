@@ -167,6 +167,28 @@ public static class UiKit
         return node;
     }
 
+    /// <summary>
+    /// A button drawn as its words only ("No, thanks"): a <see cref="Button"/> of <paramref name="style"/> whose face
+    /// is kept for the pointer but not drawn, labelled in <paramref name="color"/>.
+    /// </summary>
+    public static SceneObject TextButton(SceneObject parent, string name, UIBase screen, int identifier, Vector2 anchor, Vector2 position,
+        Vector2 size, string label, Color color, UiButtonStyle? style = null)
+    {
+        var button = Button(parent, name, screen, identifier, (style ?? UiButtonStyle.Default) with { LabelColor = color }, anchor, position, size,
+            label: label);
+        Faceless(button);
+        return button;
+    }
+
+    /// <summary>Stops drawing the face of a <see cref="Button"/> made here; it still takes the pointer, its children still draw.</summary>
+    public static void Faceless(SceneObject button)
+    {
+        if (button.GetComponent<Image>() is { } face)
+        {
+            face.Color = face.Color with { A = 0f };
+        }
+    }
+
     private static void SetPicture(Image image, string sprite, Color? color)
     {
         image.Sprite = UiSprites.Get(sprite);

@@ -8,5 +8,10 @@ public static class UiTemplates
         UICommonTemplate.Register(registry);
         UITopTemplate.Register(registry);
         UITimeAttackContinueTemplate.Register(registry);
+        UILobbyMiddleTemplate.Register(registry);
+        UIOptionTemplate.Register(registry);
+        UIQuitTemplate.Register(registry);
+        UIPauseTemplate.Register(registry);
+        UIRateUsTemplate.Register(registry);
     }
 }
