@@ -167,6 +167,41 @@ public static class UiKit
         return node;
     }
 
+    /// <summary>
+    /// A text-only screen button (a quiet second choice such as "No, thanks"): an invisible face that takes the
+    /// pointer, the click wired like <see cref="Button"/>, the press feel and the style's press clip, and its label
+    /// in a child named <paramref name="labelName"/>.
+    /// </summary>
+    public static SceneObject TextButton(SceneObject parent, string name, UIBase screen, int identifier, Vector2 anchor,
+        Vector2 position, Vector2 size, string label, string labelName = "Text", Color? color = null)
+    {
+        var node = Tappable(parent, name, null, anchor, position, size, () => screen.OnButton_Clicked(identifier));
+        node.GetComponent<Image>()!.Color = Color.Clear;
+        Clips(node, UiClips.ButtonDefault1);
+        Label(node, labelName, label, Centre, Vector2.Zero, size, UiPalette.BodySize, color ?? UiPalette.Cream);
+        return node;
+    }
+
+    /// <summary>
+    /// A picture that takes the pointer and calls <paramref name="onClick"/> with the press feel of a button (no
+    /// half-second guard: for taps on the things of a screen, such as boxes or cells, rather than its buttons).
+    /// </summary>
+    public static SceneObject Tappable(SceneObject parent, string name, string? sprite, Vector2 anchor, Vector2 position,
+        Vector2 size, Action onClick)
+    {
+        var node = Node(parent, name, anchor, position, size);
+        var face = node.AddComponent<Image>();
+        if (sprite is not null)
+        {
+            SetPicture(face, sprite, null);
+        }
+
+        face.RaycastTarget = true;
+        node.AddComponent<Button>().Clicked += onClick;
+        node.AddComponent<OnButtonClicked>();
+        return node;
+    }
+
     private static void SetPicture(Image image, string sprite, Color? color)
     {
         image.Sprite = UiSprites.Get(sprite);

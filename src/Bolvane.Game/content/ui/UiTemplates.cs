@@ -6,5 +6,8 @@ public static class UiTemplates
     public static void Register(TemplateRegistry registry)
     {
         UICommonTemplate.Register(registry);
+        UIChestRewardTemplate.Register(registry);
+        UIChestItemTemplate.Register(registry);
+        UIGiftBoxTemplate.Register(registry);
     }
 }
