@@ -29,6 +29,7 @@ public sealed class ChestAndGiftRenderTests
         GameInfo.Reset();
         TableManager.CreateReaders();
         using var host = ContentScene.CreateHost();
+        new SceneObject("MainFrame").AddComponent<TimerPump>();
         var canvas = new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>();
         canvas.ReferenceResolution = UiKit.ReferenceResolution;
         GameTemplates.RegisterAll(host.Templates);
@@ -115,5 +116,15 @@ public sealed class ChestAndGiftRenderTests
             using var image = Render.ToImage(renderer, frame, width, height);
             image.Save(name);
         });
+    }
+
+    /// <summary>Advances the timer registry every frame, as the game's root behaviour does.</summary>
+    private sealed class TimerPump : MnBase
+    {
+        public override void Reset()
+        {
+        }
+
+        protected internal override void OnUpdate(float deltaTime) => TimeStamp.Update(deltaTime);
     }
 }

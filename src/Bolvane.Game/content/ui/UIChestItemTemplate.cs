@@ -10,7 +10,7 @@ using Bolvane.Platform.UI;
 /// </summary>
 public static class UIChestItemTemplate
 {
-    public const float RestScale = 0.7f;
+    public const float RestScale = 0.62f;
 
     public static readonly Vector2 SlotSize = new(180, 180);
 
@@ -20,8 +20,8 @@ public static class UIChestItemTemplate
     private static void Build(TemplateBuilder builder)
     {
         UiLayout.Place(builder.Root, UiKit.Centre, Vector2.Zero, SlotSize);
-        UiKit.Node(builder.Root, "Skin", UiKit.Centre, new Vector2(0, 14), new Vector2(200, 200)).AddComponent<Image>().RaycastTarget = false;
-        UiKit.Label(builder.Root, "Text_Number", string.Empty, UiKit.Centre, new Vector2(0, -78), new Vector2(240, 70),
+        UiKit.Node(builder.Root, "Skin", UiKit.Centre, new Vector2(0, 30), new Vector2(200, 200)).AddComponent<Image>().RaycastTarget = false;
+        UiKit.Label(builder.Root, "Text_Number", string.Empty, UiKit.Centre, new Vector2(0, -100), new Vector2(260, 70),
             UiPalette.TitleSize, UiPalette.Ink);
         var player = builder.Root.AddComponent<ClipPlayer>();
         player.AddClip(ChestRoomClips.ItemPop);
