@@ -64,7 +64,9 @@ public sealed class UIGiftBoxTests : RewardScreenTest
         GiftScreen.OnButton_Clicked((int)UIGiftBox.ButtonType.Open);
         Run(0.6f);
         GiftScreen.OnButton_Clicked((int)UIGiftBox.ButtonType.Open);
+        Run(0.4f);
         Assert.Single(Host.Engine.Services.Overlays.Windows);
+        Assert.DoesNotContain("show data", Screen(UIManager.Instance.adFailed).Calls);
 
         // Closed before its end: nothing is granted, and once the next video has loaded the offer stands again.
         Host.Engine.Services.Overlays.Press("Close");
