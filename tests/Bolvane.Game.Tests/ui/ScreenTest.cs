@@ -8,7 +8,8 @@ namespace Bolvane.Game.Tests.ui;
 /// <summary>A canvas, a test screen registered under every screen's resource name, and the manager over them.</summary>
 public abstract class ScreenTest : GameTest
 {
-    protected ScreenTest()
+    protected ScreenTest(Action<EngineOptions>? configure = null)
+        : base(configure)
     {
         var canvas = new SceneObject(UIManager.CanvasName, null, ui: true);
         Canvas = canvas.AddComponent<Canvas>();

@@ -32,6 +32,6 @@ public static class UIRateUsTemplate
         UiKit.Button(popup, UIRateUs.RateUsName, screen, (int)UIRateUs.ButtonType.RateUs, UiButtonStyle.Blue, UiKit.Centre, new Vector2(0, -110),
             new Vector2(320, 110), label: "RATE US");
         UiKit.TextButton(popup, UIRateUs.NoThanksName, screen, (int)UIRateUs.ButtonType.NoThanks, UiKit.Bottom, new Vector2(0, 80),
-            new Vector2(300, 70), "No, thanks", UiPalette.Ink with { A = 0.7f });
+            new Vector2(300, 70), "No, thanks", color: UiPalette.Ink with { A = 0.7f });
     }
 }

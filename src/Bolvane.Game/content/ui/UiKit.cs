@@ -168,16 +168,38 @@ public static class UiKit
     }
 
     /// <summary>
-    /// A button drawn as its words only ("No, thanks"): a <see cref="Button"/> of <paramref name="style"/> whose face
-    /// is kept for the pointer but not drawn, labelled in <paramref name="color"/>.
+    /// A text-only screen button (a quiet second choice such as "No, thanks"): an invisible face that takes the
+    /// pointer, the click wired like <see cref="Button"/>, the press feel and the style's press clip, and its label
+    /// in a child named <paramref name="labelName"/>.
     /// </summary>
-    public static SceneObject TextButton(SceneObject parent, string name, UIBase screen, int identifier, Vector2 anchor, Vector2 position,
-        Vector2 size, string label, Color color, UiButtonStyle? style = null)
+    public static SceneObject TextButton(SceneObject parent, string name, UIBase screen, int identifier, Vector2 anchor,
+        Vector2 position, Vector2 size, string label, string labelName = "Text", Color? color = null)
     {
-        var button = Button(parent, name, screen, identifier, (style ?? UiButtonStyle.Default) with { LabelColor = color }, anchor, position, size,
-            label: label);
-        Faceless(button);
-        return button;
+        var node = Tappable(parent, name, null, anchor, position, size, () => screen.OnButton_Clicked(identifier));
+        node.GetComponent<Image>()!.Color = Color.Clear;
+        Clips(node, UiClips.ButtonDefault1);
+        Label(node, labelName, label, Centre, Vector2.Zero, size, UiPalette.BodySize, color ?? UiPalette.Cream);
+        return node;
+    }
+
+    /// <summary>
+    /// A picture that takes the pointer and calls <paramref name="onClick"/> with the press feel of a button (no
+    /// half-second guard: for taps on the things of a screen, such as boxes or cells, rather than its buttons).
+    /// </summary>
+    public static SceneObject Tappable(SceneObject parent, string name, string? sprite, Vector2 anchor, Vector2 position,
+        Vector2 size, Action onClick)
+    {
+        var node = Node(parent, name, anchor, position, size);
+        var face = node.AddComponent<Image>();
+        if (sprite is not null)
+        {
+            SetPicture(face, sprite, null);
+        }
+
+        face.RaycastTarget = true;
+        node.AddComponent<Button>().Clicked += onClick;
+        node.AddComponent<OnButtonClicked>();
+        return node;
     }
 
     /// <summary>Stops drawing the face of a <see cref="Button"/> made here; it still takes the pointer, its children still draw.</summary>

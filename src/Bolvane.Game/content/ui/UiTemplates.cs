@@ -13,5 +13,8 @@ public static class UiTemplates
         UIQuitTemplate.Register(registry);
         UIPauseTemplate.Register(registry);
         UIRateUsTemplate.Register(registry);
+        UIChestRewardTemplate.Register(registry);
+        UIChestItemTemplate.Register(registry);
+        UIGiftBoxTemplate.Register(registry);
     }
 }

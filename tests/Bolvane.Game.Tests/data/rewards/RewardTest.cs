@@ -14,7 +14,8 @@ namespace Bolvane.Game.Tests.data.rewards;
 /// </summary>
 public abstract class RewardTest : ScreenTest
 {
-    protected RewardTest(string? rewardRows = null)
+    protected RewardTest(string? rewardRows = null, Action<EngineOptions>? configure = null)
+        : base(configure)
     {
         var assets = (MemoryAssetStore)Host.Engine.Assets;
         for (var i = 0; i <= 30; i++)

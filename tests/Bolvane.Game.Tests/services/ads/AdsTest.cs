@@ -58,7 +58,7 @@ public abstract class AdsTest : GameTest
 
     protected void Run(float seconds) => Frames((int)MathF.Ceiling(seconds / Bolvane.Platform.Testing.HeadlessHost.DefaultStep));
 
-    private static ServiceSettings TestSettings()
+    internal static ServiceSettings TestSettings()
     {
         var settings = ServiceSettings.Empty
             .With(QmAdmobController.AppIdKey, "test-app")
@@ -77,7 +77,7 @@ public abstract class AdsTest : GameTest
     }
 
     /// <summary>Advances the timer registry every frame, as the root behaviour does.</summary>
-    private sealed class MainFramePump : MnBase
+    internal sealed class MainFramePump : MnBase
     {
         public override void Reset()
         {
