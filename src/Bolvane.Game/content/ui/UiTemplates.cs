@@ -6,5 +6,6 @@ public static class UiTemplates
     public static void Register(TemplateRegistry registry)
     {
         UICommonTemplate.Register(registry);
+        UIShopTemplate.Register(registry);
     }
 }
