@@ -26,7 +26,7 @@ public static class UIShopTemplate
     private static readonly Vector2 Frame = UiKit.ReferenceResolution;
     private static readonly Vector2 PageSize = new(560, 440);
     private static readonly Vector2 ScrollViewSize = new(640, 440);
-    private static readonly Vector2 ScrollViewPosition = new(0, -150);
+    private static readonly Vector2 ScrollViewPosition = new(0, -172);
     private static readonly Vector2 ButtonSize = new(300, 130);
     private static readonly Color LockTint = Color.FromBytes(0x2A, 0x2A, 0x2A) with { A = 0.9f };
 
@@ -89,7 +89,7 @@ public static class UIShopTemplate
         image.Color = UiPalette.Cream;
         image.RaycastTarget = true;
         var band = UiKit.Picture(shop, "Band", UiSprites.PanelLight, UiPalette.Peach);
-        UiLayout.Place(band, UiKit.Centre, new Vector2(0, 330), new Vector2(660, 360));
+        UiLayout.Place(band, UiKit.Centre, new Vector2(0, 345), new Vector2(660, 320));
     }
 
     private static void Header(SceneObject shop)
@@ -116,15 +116,15 @@ public static class UIShopTemplate
 
     private static void SkinView(SceneObject shop)
     {
-        var view = UiKit.Node(shop, "SkinView", UiKit.Centre, new Vector2(0, 330), new Vector2(340, 340));
-        UiKit.Icon(view, "Glow", UiSprites.GiftGlow, UiKit.Centre, Vector2.Zero, new Vector2(420, 420), Color.White with { A = 0.7f });
-        UiKit.Icon(view, "Skin", UiSprites.GiftGlow, UiKit.Centre, Vector2.Zero, new Vector2(280, 280)).GetComponent<Image>()!.Sprite = null;
+        var view = UiKit.Node(shop, "SkinView", UiKit.Centre, new Vector2(0, 345), new Vector2(300, 300));
+        UiKit.Icon(view, "Glow", UiSprites.GiftGlow, UiKit.Centre, Vector2.Zero, new Vector2(380, 380), Color.White with { A = 0.7f });
+        Blank(view, "Skin", new Vector2(260, 260), Color.White);
     }
 
     private static void RandomCheck(SceneObject shop, UIShop screen)
     {
         var row = UiKit.Button(shop, UIShop.RandomCheckName, screen, (int)UIShop.ButtonType.RandomUse, Panel, UiKit.Centre,
-            new Vector2(0, 100), new Vector2(620, 92));
+            new Vector2(0, 128), new Vector2(620, 84));
         UiKit.Icon(row, "Box", UiSprites.IconBox, UiKit.Centre, new Vector2(-262, 0), new Vector2(60, 60));
         UiKit.Icon(row, UIShop.CheckName, UiSprites.IconCheck, UiKit.Centre, new Vector2(-258, 6), new Vector2(60, 60));
         UiKit.Label(row, "Label", "Random skin each level", UiKit.Centre, new Vector2(-30, 0), new Vector2(380, 60), UiPalette.SmallSize,
@@ -175,8 +175,8 @@ public static class UIShopTemplate
         var frame = UiKit.Picture(node, "Frame", UiSprites.CellFrame);
         UiLayout.Stretch(frame);
         frame.GetComponent<Image>()!.RaycastTarget = true;
-        UiKit.Icon(node, UIPlayerSkin.BallName, UiSprites.IconCoin, UiKit.Centre, Vector2.Zero, new Vector2(96, 96));
-        var locked = UiKit.Icon(node, UIPlayerSkin.BallLockName, UiSprites.IconCoin, UiKit.Centre, Vector2.Zero, new Vector2(96, 96), LockTint);
+        Blank(node, UIPlayerSkin.BallName, new Vector2(96, 96), Color.White);
+        var locked = Blank(node, UIPlayerSkin.BallLockName, new Vector2(96, 96), LockTint);
         UiKit.Icon(locked, "Lock", UiSprites.IconLock, UiKit.Centre, new Vector2(0, -4), new Vector2(52, 52));
         UiKit.Icon(node, UIPlayerSkin.SelectBoxName, UiSprites.SelectFrame, UiKit.Centre, Vector2.Zero, new Vector2(CellSize + 14, CellSize + 14),
             UiPalette.Magenta);
@@ -187,7 +187,7 @@ public static class UIShopTemplate
 
     private static void Dots(SceneObject shop)
     {
-        var group = UiKit.Node(shop, UIShop.SkinGroupName, UiKit.Centre, new Vector2(0, -408), new Vector2(200, 30));
+        var group = UiKit.Node(shop, UIShop.SkinGroupName, UiKit.Centre, new Vector2(0, -438), new Vector2(200, 30));
         for (var page = 0; page < UIShop.PageCount; page++)
         {
             UiKit.Icon(group, "Dot_" + page, UiSprites.PageDot, UiKit.Centre, new Vector2((page - 1.5f) * 44f, 0), new Vector2(26, 26),
@@ -238,6 +238,16 @@ public static class UIShopTemplate
         }
 
         UiKit.Label(button, "Caption", text, UiKit.Centre, new Vector2(0, 36), new Vector2(ButtonSize.X - 30, 36), 24f, color);
+    }
+
+    /// <summary>A picture without a sprite yet (the screen gives it one), no pointer hits.</summary>
+    private static SceneObject Blank(SceneObject parent, string name, Vector2 size, Color color)
+    {
+        var node = UiKit.Node(parent, name, UiKit.Centre, Vector2.Zero, size);
+        var image = node.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        return node;
     }
 
     private static void LoadingCover(SceneObject root)
