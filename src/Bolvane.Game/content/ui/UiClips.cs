@@ -50,11 +50,18 @@ public static class UiClips
         Track(ClipProperty.ScaleY, (0f, 1f, false), (0.6f, 1.06f, true), (1.2f, 1f, true)),
     ]);
 
+    /// <summary>
+    /// "UI_shop_Coin": the coins of a coin gain (children "Coin_1" … "Coin_6" of the node playing it, see
+    /// <see cref="UiKit.ShopCoinFx"/>) burst out around the node one after another and fly back into it, where the
+    /// balance is shown; each coin is hidden again at the end.
+    /// </summary>
+    public static readonly Clip ShopCoin = CoinBurst("UI_shop_Coin");
+
     /// <summary>Every shared clip, for checks over all of them.</summary>
     public static IReadOnlyList<Clip> All { get; } =
     [
         Open, Close, OptionOpen, OptionClose, CoinOpen, CoinClose, ButtonDefault1, ButtonDefaultDark, ButtonBlue,
-        ButtonPurple, ButtonOption, ButtonQuit, ButtonSkip, ButtonSkipLoop,
+        ButtonPurple, ButtonOption, ButtonQuit, ButtonSkip, ButtonSkipLoop, ShopCoin,
     ];
 
     /// <summary>Pops in from <paramref name="fromScale"/> with a small overshoot, fading in; plays once. For screens' own clips too.</summary>
@@ -104,4 +111,32 @@ public static class UiClips
     /// <summary>A track of the node at <paramref name="path"/> (child names joined by "/") below the clip player.</summary>
     public static ClipTrack Track(string path, ClipProperty property, params (float Time, float Value, bool Eased)[] keys) =>
         new(path, property, [.. keys.Select(static k => new Keyframe(k.Time, k.Value, k.Eased))]);
+
+    private static Clip CoinBurst(string name)
+    {
+        const float Burst = 0.22f;
+        const float Flight = 0.42f;
+        const float Stagger = 0.06f;
+        const float Radius = 120f;
+        var length = ((UiKit.ShopCoinCount - 1) * Stagger) + Burst + Flight;
+        var tracks = new List<ClipTrack>();
+        for (var i = 0; i < UiKit.ShopCoinCount; i++)
+        {
+            var path = UiKit.ShopCoinName(i);
+            var start = i * Stagger;
+            var out1 = start + Burst;
+            var back = out1 + Flight;
+            var angle = MathF.PI * ((i * 2f / UiKit.ShopCoinCount) + 0.25f);
+            var (x, y) = (MathF.Cos(angle) * Radius, MathF.Sin(angle) * Radius);
+            tracks.Add(new(path, ClipProperty.Active, [new(0f, 1f), new(back, 1f), new(length, 0f)]));
+            tracks.Add(new(path, ClipProperty.PositionX, [new(0f, 0f), new(start, 0f), new(out1, x, true), new(back, 0f)]));
+            tracks.Add(new(path, ClipProperty.PositionY, [new(0f, 0f), new(start, 0f), new(out1, y, true), new(back, 0f)]));
+            foreach (var axis in (ReadOnlySpan<ClipProperty>)[ClipProperty.ScaleX, ClipProperty.ScaleY])
+            {
+                tracks.Add(new(path, axis, [new(0f, 0f), new(start, 0f), new(out1, 1.15f, true), new(back, 0.55f), new(length, 0f)]));
+            }
+        }
+
+        return new Clip(name, length, WrapMode.Once, tracks);
+    }
 }

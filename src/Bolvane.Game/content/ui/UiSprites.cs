@@ -30,6 +30,16 @@ public static class UiSprites
     public const string LockOverlay = "Lock_Overlay";
     public const string KeySlot = "Key_Slot";
     public const string WaveDot = "Wave_Dot";
+    public const string GiftGlow = "Gift_Glow";
+    public const string IconCoin = "Icon_Coin";
+    public const string IconKey = "Icon_Key";
+    public const string IconKeyDark = "Icon_KeyDark";
+    public const string IconBack = "Icon_Back";
+    public const string IconCheck = "Icon_Check";
+    public const string IconBox = "Icon_Box";
+    public const string IconLock = "Icon_Lock";
+    public const string IconVideo = "Icon_Video";
+    public const string IconSpinner = "Icon_Spinner";
 
     private static readonly Vector4 Patch = new(36);
 

@@ -16,5 +16,6 @@ public static class UiTemplates
         UIChestRewardTemplate.Register(registry);
         UIChestItemTemplate.Register(registry);
         UIGiftBoxTemplate.Register(registry);
+        UIShopTemplate.Register(registry);
     }
 }
