@@ -57,7 +57,8 @@ public static class UiClips
         ButtonPurple, ButtonOption, ButtonQuit, ButtonSkip, ButtonSkipLoop,
     ];
 
-    private static Clip PopIn(string name, float length, float fromScale)
+    /// <summary>A clip that pops its node in from <paramref name="fromScale"/>, fading it in, over <paramref name="length"/> seconds.</summary>
+    public static Clip PopIn(string name, float length, float fromScale)
     {
         var settle = length * 0.7f;
         return new Clip(name, length, WrapMode.Once,
@@ -68,7 +69,8 @@ public static class UiClips
         ]);
     }
 
-    private static Clip PopOut(string name, float length, float toScale) => new(name, length, WrapMode.Once,
+    /// <summary>A clip that shrinks its node to <paramref name="toScale"/> and fades it out over <paramref name="length"/> seconds.</summary>
+    public static Clip PopOut(string name, float length, float toScale) => new(name, length, WrapMode.Once,
     [
         Track(ClipProperty.ScaleX, (0f, 1f, false), (length, toScale, false)),
         Track(ClipProperty.ScaleY, (0f, 1f, false), (length, toScale, false)),
@@ -81,6 +83,10 @@ public static class UiClips
         Track(ClipProperty.ScaleY, (0f, 1f, false), (length * 0.35f, down, true), (length * 0.7f, up, true), (length, 1f, true)),
     ]);
 
-    private static ClipTrack Track(ClipProperty property, params (float Time, float Value, bool Eased)[] keys) =>
-        new("", property, [.. keys.Select(static k => new Keyframe(k.Time, k.Value, k.Eased))]);
+    /// <summary>A track of the clip's own node ("" path) through the keys (time, value, eased towards it).</summary>
+    public static ClipTrack Track(ClipProperty property, params (float Time, float Value, bool Eased)[] keys) => Track("", property, keys);
+
+    /// <summary>A track of the child at <paramref name="path"/> (slash path below the clip's node).</summary>
+    public static ClipTrack Track(string path, ClipProperty property, params (float Time, float Value, bool Eased)[] keys) =>
+        new(path, property, [.. keys.Select(static k => new Keyframe(k.Time, k.Value, k.Eased))]);
 }

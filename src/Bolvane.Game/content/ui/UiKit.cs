@@ -167,6 +167,24 @@ public static class UiKit
         return node;
     }
 
+    /// <summary>
+    /// A button drawn as its label alone ("No, thanks", a link): an invisible face takes the pointer, the label
+    /// "Text" is in <paramref name="color"/>; the press feel and the press clip "Button_Default1" as on every button.
+    /// </summary>
+    public static SceneObject TextButton(SceneObject parent, string name, UIBase screen, int identifier, string label,
+        Vector2 anchor, Vector2 position, Vector2 size, Color color, float fontSize = UiPalette.BodySize)
+    {
+        var node = Node(parent, name, anchor, position, size);
+        var face = node.AddComponent<Image>();
+        face.Color = Color.Clear;
+        face.RaycastTarget = true;
+        node.AddComponent<Button>().Clicked += () => screen.OnButton_Clicked(identifier);
+        node.AddComponent<OnButtonClicked>().checkButtonClicked = CheckButtonClicked.No;
+        Clips(node, UiClips.ButtonDefault1);
+        Label(node, "Text", label, Centre, Vector2.Zero, size, fontSize, color);
+        return node;
+    }
+
     private static void SetPicture(Image image, string sprite, Color? color)
     {
         image.Sprite = UiSprites.Get(sprite);

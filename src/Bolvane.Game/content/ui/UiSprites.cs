@@ -30,6 +30,14 @@ public static class UiSprites
     public const string LockOverlay = "Lock_Overlay";
     public const string KeySlot = "Key_Slot";
     public const string WaveDot = "Wave_Dot";
+    public const string IconArrow = "Icon_Arrow";
+    public const string IconBox = "Icon_Box";
+    public const string IconCheck = "Icon_Check";
+    public const string IconClose = "Icon_Close";
+    public const string IconHand = "Icon_Hand";
+    public const string IconShield = "Icon_Shield";
+    public const string IconSpinner = "Icon_Spinner";
+    public const string IconVideo = "Icon_Video";
 
     private static readonly Vector4 Patch = new(36);
 

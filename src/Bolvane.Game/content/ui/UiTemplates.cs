@@ -6,5 +6,12 @@ public static class UiTemplates
     public static void Register(TemplateRegistry registry)
     {
         UICommonTemplate.Register(registry);
+        UIAdsFailedTemplate.Register(registry);
+        UILoadingTemplate.Register(registry);
+        UIFadeTemplate.Register(registry);
+        UITutorialTemplate.Register(registry);
+        UIGdprTemplate.Register(registry);
+        UIGdprToOptionTemplate.Register(registry);
+        UIGdprNoticeTemplate.Register(registry);
     }
 }
