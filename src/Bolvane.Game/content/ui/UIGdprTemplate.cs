@@ -29,7 +29,7 @@ public static class UIGdprTemplate
         var panel = UiKit.Popup(builder.Root, UIGdpr.PanelName, PanelSize, UiSprites.PanelLight, Open, Close);
         UiKit.Icon(panel, "Icon", UiSprites.IconShield, UiKit.Centre, new Vector2(0, 320), new Vector2(170, 170));
         UiKit.Label(panel, "Title", "Welcome to Bolvane", UiKit.Centre, new Vector2(0, 180), new Vector2(600, 80), 54f);
-        UiKit.Label(panel, "Text", "Please read and accept both to start playing.", UiKit.Centre, new Vector2(0, 85),
+        UiKit.Label(panel, "Text", "Please accept both to start playing.", UiKit.Centre, new Vector2(0, 85),
             new Vector2(540, 110), UiPalette.SmallSize + 4, UiPalette.Ink with { A = 0.8f }, wrap: true);
         Row(panel, screen, UIGdpr.ButtonType.Term, UIGdpr.ButtonType.TermLink, "Terms of Service", -35);
         Row(panel, screen, UIGdpr.ButtonType.Privacy, UIGdpr.ButtonType.PrivacyLink, "Privacy Policy", -150);

@@ -53,7 +53,7 @@ public static class UITutorialTemplate
         var ribbon = UiKit.Picture(tutorial, "Ribbon", UiSprites.PanelDark, Color.White with { A = 0.85f });
         UiLayout.Place(ribbon, UiKit.Bottom, new Vector2(0, 130), new Vector2(620, 96));
         UiKit.Label(tutorial, "Text", UITutorial.Hint, UiKit.Bottom, new Vector2(0, 130), new Vector2(600, 96), UiPalette.BodySize, UiPalette.Cream);
-        var arrow = UiKit.Icon(tutorial, "Arrow", UiSprites.IconArrow, UiKit.Bottom, new Vector2(150, 330), new Vector2(110, 110), UiPalette.Cream);
+        var arrow = UiKit.Icon(tutorial, "Arrow", UiSprites.IconArrow, UiKit.Bottom, new Vector2(150, 330), new Vector2(110, 110), UiPalette.Salmon);
         arrow.Transform.LocalRotationZ = 90f;
         UiKit.Icon(tutorial, "Hand", UiSprites.IconHand, UiKit.Bottom, new Vector2(0, HandFrom), new Vector2(170, 170));
         UiKit.Clips(tutorial, Open, Loop, Close);
