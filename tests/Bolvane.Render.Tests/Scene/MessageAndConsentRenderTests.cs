@@ -4,6 +4,8 @@ using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.UI;
 using QmLib.Loader;
+using QmLib.TimeStamp;
+using QmLib.pattern;
 
 namespace Bolvane.Render.Tests;
 
@@ -21,6 +23,9 @@ public sealed class MessageAndConsentRenderTests
     [DisplayFact]
     public void Each_screen_draws_whole_inside_the_window()
     {
+        // Another test of this process may have left its screen manager and timers behind.
+        SingletonRegistry.ForgetAll();
+        TimeStamp.Clear();
         using var host = ContentScene.CreateHost();
         var canvas = new SceneObject(UIManager.CanvasName, null, ui: true);
         canvas.AddComponent<Canvas>().ReferenceResolution = UiKit.ReferenceResolution;
