@@ -4,8 +4,8 @@ using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.UI;
 using QmLib.Loader;
-using QmLib.TimeStamp;
 using QmLib.pattern;
+using QmLib.TimeStamp;
 
 namespace Bolvane.Render.Tests;
 
