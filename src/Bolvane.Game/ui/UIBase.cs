@@ -83,4 +83,15 @@ public abstract class UIBase : MnBase
 
     /// <summary>Raises the screen's event with itself as sender and an empty argument.</summary>
     protected void RaiseEvent() => uiEventHandler?.Invoke(this, new UIEventArgs());
+
+    /// <summary>
+    /// Raises the screen's event and forgets every handler, dropped before the call: a handler that registers again
+    /// hears the next raise only.
+    /// </summary>
+    protected void RaiseEventOnce()
+    {
+        var handlers = uiEventHandler;
+        uiEventHandler = null;
+        handlers?.Invoke(this, new UIEventArgs());
+    }
 }

@@ -99,7 +99,7 @@ public sealed class UICommonTests : GameTest
         }
     }
 
-    private SceneObject Popup => Screen.Transform.Find(UICommon.PopupName)!.Object;
+    private SceneObject Popup => Screen.Transform.Find(UIPopup.PopupName)!.Object;
 
     private Vector2 ButtonPixel()
     {

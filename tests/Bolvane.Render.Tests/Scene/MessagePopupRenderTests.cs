@@ -36,8 +36,8 @@ public sealed class MessagePopupRenderTests
         Assert.True(host.RunUntil(ResourceLoader.Instance.isDone, maxFrames: 60), "the message popup did not load");
         common.Show(NoNetwork, null);
         host.StepFrames(30);
-        var label = common.uiBase!.Transform.Find(UICommon.PopupName + "/" + UICommon.TextName)!;
-        var panel = (RectTransform)common.uiBase.Transform.Find(UICommon.PopupName)!;
+        var label = common.uiBase!.Transform.Find(UIPopup.PopupName + "/" + UICommon.TextName)!;
+        var panel = (RectTransform)common.uiBase.Transform.Find(UIPopup.PopupName)!;
 
         var shown = Ink(host, "message-popup", out var outside, panel);
         Assert.Equal(0, outside);

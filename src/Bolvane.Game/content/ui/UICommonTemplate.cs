@@ -14,7 +14,7 @@ public static class UICommonTemplate
     private static void Build(TemplateBuilder builder)
     {
         var screen = UiKit.ScreenRoot<UICommon>(builder);
-        var popup = UiKit.Popup(builder.Root, UICommon.PopupName, PanelSize, UiSprites.PanelLight, UiClips.Open, UiClips.Close);
+        var popup = UiKit.Popup(builder.Root, UIPopup.PopupName, PanelSize, UiSprites.PanelLight, UiClips.Open, UiClips.Close);
         UiKit.Label(popup, UICommon.TextName, string.Empty, UiKit.Centre, new Vector2(0, 60), new Vector2(520, 280), wrap: true);
         UiKit.Button(popup, UICommon.ButtonName, screen, 0, UiButtonStyle.Default, UiKit.Centre, new Vector2(0, -160),
             new Vector2(260, 100), label: "OK");

@@ -40,6 +40,10 @@ public static class UiSprites
     public const string IconLock = "Icon_Lock";
     public const string IconVideo = "Icon_Video";
     public const string IconSpinner = "Icon_Spinner";
+    public const string IconArrow = "Icon_Arrow";
+    public const string IconClose = "Icon_Close";
+    public const string IconHand = "Icon_Hand";
+    public const string IconShield = "Icon_Shield";
 
     private static readonly Vector4 Patch = new(36);
 

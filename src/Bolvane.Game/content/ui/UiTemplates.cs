@@ -17,5 +17,12 @@ public static class UiTemplates
         UIChestItemTemplate.Register(registry);
         UIGiftBoxTemplate.Register(registry);
         UIShopTemplate.Register(registry);
+        UIAdsFailedTemplate.Register(registry);
+        UILoadingTemplate.Register(registry);
+        UIFadeTemplate.Register(registry);
+        UITutorialTemplate.Register(registry);
+        UIGdprTemplate.Register(registry);
+        UIGdprToOptionTemplate.Register(registry);
+        UIGdprNoticeTemplate.Register(registry);
     }
 }
