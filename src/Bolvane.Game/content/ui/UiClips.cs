@@ -81,6 +81,11 @@ public static class UiClips
         Track(ClipProperty.ScaleY, (0f, 1f, false), (length * 0.35f, down, true), (length * 0.7f, up, true), (length, 1f, true)),
     ]);
 
-    private static ClipTrack Track(ClipProperty property, params (float Time, float Value, bool Eased)[] keys) =>
-        new("", property, [.. keys.Select(static k => new Keyframe(k.Time, k.Value, k.Eased))]);
+    /// <summary>A track of the node that holds the clip; keys are (time, value, eased towards it).</summary>
+    public static ClipTrack Track(ClipProperty property, params (float Time, float Value, bool Eased)[] keys) =>
+        Track("", property, keys);
+
+    /// <summary>A track of the child at <paramref name="path"/> below the node that holds the clip.</summary>
+    public static ClipTrack Track(string path, ClipProperty property, params (float Time, float Value, bool Eased)[] keys) =>
+        new(path, property, [.. keys.Select(static k => new Keyframe(k.Time, k.Value, k.Eased))]);
 }

@@ -6,5 +6,10 @@ public static class UiTemplates
     public static void Register(TemplateRegistry registry)
     {
         UICommonTemplate.Register(registry);
+        UILevelClearTemplate.Register(registry);
+        UILevelClearRewardTemplate.Register(registry);
+        UIWaveClearTemplate.Register(registry);
+        UIBonusTemplate.Register(registry);
+        UISwipeToPlayTemplate.Register(registry);
     }
 }
