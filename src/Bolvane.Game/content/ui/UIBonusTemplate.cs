@@ -12,7 +12,7 @@ public static class UIBonusTemplate
     private const float Length = 1.8f;
 
     // Where the coins sit round the ribbon (x, y, side).
-    private static readonly (float X, float Y, float Side)[] Coins = [(-290, 70, 84), (290, 70, 84), (-230, -80, 64), (230, -80, 64)];
+    private static readonly (float X, float Y, float Side)[] Coins = [(-290, 70, 84), (290, 70, 84), (-300, -95, 64), (300, -95, 64)];
 
     /// <summary>Pops in, holds while the coins bounce, then fades; the banner hides itself at its end.</summary>
     public static readonly Clip Bonus = new(UIBonus.Clip, Length, WrapMode.Once,
