@@ -11,7 +11,7 @@ using QmLib.Util;
 /// time-attack countdown. A skip acts only in the play visit it was bought in; a press while the button closes,
 /// or with nothing left to paint, costs nothing.
 /// </summary>
-public sealed class UITop : UIBase
+public sealed class UITop : UIBase, ILevelRewardTopBar
 {
     public const float CoinAnimSpeed = 6f;
     public const float SkipResultDelay = 0.5f;
@@ -176,6 +176,10 @@ public sealed class UITop : UIBase
             isSkipClosing = false;
         });
     }
+
+    public void PlayCoinGain() => animShopCoin?.Play(UiClips.ShopCoin.Name, null);
+
+    public void CloseTimeAttackPanel() => uITopTimeAttack?.OnHide();
 
     public void HideKeys() => Close(keyPanel, animKeys, "UI_Key_Close");
 

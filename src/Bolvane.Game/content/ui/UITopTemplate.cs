@@ -22,7 +22,6 @@ public static class UITopTemplate
     public static readonly Clip MenuClose = UiClips.PopOut("Top_Menu_Close", 0.2f, 0.6f);
     public static readonly Clip SkipOpen = UiClips.PopIn("Top_Skip_Open", 0.3f, 0.3f);
     public static readonly Clip SkipClose = UiClips.PopOut("Top_Skip_Close", 0.2f, 0.3f);
-    public static readonly Clip ShopCoin = UiClips.PopOut("UI_shop_Coin", 0.6f, 1.6f);
     public static readonly Clip GaugeDefault = UiClips.Steady("UI_TimeAttackGaugeDefault");
     public static readonly Clip GaugeWarning = UiClips.Blink("UI_TimeAttackGauge", 0.5f);
 
@@ -67,13 +66,7 @@ public static class UITopTemplate
         UiKit.Icon(coin, "Icon", "Icon_Coin", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(56, 56));
         UiKit.Label(coin, "Text_Number", "0", UiKit.Centre, new Vector2(30, 0), new Vector2(150, 70), UiPalette.BodySize, UiPalette.Cream,
             TextAlign.MiddleRight);
-        var fx = UiKit.Node(coin, "ShopCoinFx", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(56, 56));
-        for (var i = 0; i < 6; i++)
-        {
-            UiKit.Icon(fx, "Coin_" + i, "Icon_Coin", UiKit.Centre, new Vector2((i % 3 - 1) * 24, (i / 3 * 24) - 12), new Vector2(28, 28));
-        }
-
-        UiKit.Clips(fx, ShopCoin);
+        UiKit.ShopCoinFx(coin, "ShopCoinFx", new Vector2(0f, 0.5f), new Vector2(40, 0), coinSize: 36f);
         UiKit.Clips(coin, UiClips.CoinOpen, UiClips.CoinClose);
 
         var keys = UiKit.Node(top, "UI_Key", UiKit.Centre, new Vector2(0, -80), new Vector2(240, 60));

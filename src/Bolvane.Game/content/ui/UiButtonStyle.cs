@@ -3,7 +3,7 @@ using Bolvane.Platform.Animation;
 
 /// <summary>
 /// How a screen button looks and moves: its face picture, its label colour and the clip its screen plays when it is
-/// pressed. Vary one with <c>with</c>, e.g. <c>UiButtonStyle.Video with { PressClip = UiClips.ButtonSkip }</c>.
+/// pressed (an empty face: a text button with no picture). Vary one with <c>with</c>, e.g. <c>UiButtonStyle.Video with { PressClip = UiClips.ButtonSkip }</c>.
 /// </summary>
 public sealed record UiButtonStyle(string Face, Color LabelColor, Clip PressClip)
 {
@@ -23,6 +23,9 @@ public sealed record UiButtonStyle(string Face, Color LabelColor, Clip PressClip
 
     /// <summary>Round icon buttons (settings, no-ads, close).</summary>
     public static readonly UiButtonStyle Round = new(UiSprites.BtnRound, UiPalette.Ink, UiClips.ButtonDefault1);
+
+    /// <summary>A quiet text-only choice on a light panel ("No, thanks"): no face, the label alone.</summary>
+    public static readonly UiButtonStyle Text = new("", UiPalette.InkSoft, UiClips.ButtonDefault1);
 
     /// <summary>A choice that cannot be taken now.</summary>
     public static readonly UiButtonStyle Gray = new(UiSprites.BtnGray, UiPalette.Cream, UiClips.ButtonDefault1);

@@ -27,6 +27,8 @@ public static class UiKit
     /// <summary>Far bigger than any canvas: a dimmer this size covers the screen at any window shape and pop scale.</summary>
     private const float DimmerSize = 4000f;
 
+    private static readonly Vector2 ShadowOffset = new(0, -6);
+
     /// <summary>
     /// The screen's root: stretched over the whole canvas, no graphic (never a pointer target), carrying the screen
     /// class <typeparamref name="T"/>, which is returned for wiring the buttons.
@@ -144,7 +146,16 @@ public static class UiKit
     {
         var node = Node(parent, name, anchor, position, size);
         var face = node.AddComponent<Image>();
-        SetPicture(face, style.Face, null);
+        if (style.Face.Length == 0)
+        {
+            // A text button: its face takes the pointer but draws nothing.
+            face.Color = Color.Clear;
+        }
+        else
+        {
+            SetPicture(face, style.Face, null);
+        }
+
         face.RaycastTarget = true;
         node.AddComponent<Button>().Clicked += () => screen.OnButton_Clicked(identifier);
         node.AddComponent<OnButtonClicked>().checkButtonClicked = locking ? CheckButtonClicked.Yes : CheckButtonClicked.No;
@@ -230,6 +241,17 @@ public static class UiKit
         }
 
         return Clips(node, UiClips.ShopCoin);
+    }
+
+    /// <summary>
+    /// A fixed text drawn over a darker copy of itself a few units lower, so it reads on any backdrop; no pointer hits.
+    /// The shadow "<paramref name="name"/>_Shadow" comes first, so the label draws above it.
+    /// </summary>
+    public static Text ShadowedLabel(SceneObject parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, Color color, Color shadow)
+    {
+        Label(parent, name + "_Shadow", value, anchor, position + ShadowOffset, size, fontSize, shadow);
+        return Label(parent, name, value, anchor, position, size, fontSize, color);
     }
 
     private static void SetPicture(Image image, string sprite, Color? color)

@@ -14,6 +14,12 @@ public static class UiPalette
     /// <summary>Dark text on light panels.</summary>
     public static readonly Color Ink = Color.FromBytes(0x3A, 0x2E, 0x39);
 
+    /// <summary>Secondary text on light panels.</summary>
+    public static readonly Color InkSoft = Color.FromBytes(0x8A, 0x7A, 0x84);
+
+    /// <summary>The drop shadow of light titles over the board.</summary>
+    public static readonly Color Shadow = Color.FromBytes(0x3A, 0x2E, 0x39, 0x99);
+
     public static readonly Color Cream = Color.FromBytes(0xFF, 0xF4, 0xEA);
     public static readonly Color Salmon = Color.FromBytes(0xD8, 0x88, 0x6F);
     public static readonly Color Peach = Color.FromBytes(0xE4, 0x9D, 0x86);

@@ -24,5 +24,10 @@ public static class UiTemplates
         UIGdprTemplate.Register(registry);
         UIGdprToOptionTemplate.Register(registry);
         UIGdprNoticeTemplate.Register(registry);
+        UILevelClearTemplate.Register(registry);
+        UILevelClearRewardTemplate.Register(registry);
+        UIWaveClearTemplate.Register(registry);
+        UIBonusTemplate.Register(registry);
+        UISwipeToPlayTemplate.Register(registry);
     }
 }
