@@ -37,17 +37,14 @@ public sealed class ShippedMapsSolverTests : IDisposable
         Parallel.ForEach(ShippedMaps(), map =>
         {
             var (quick, full) = (MazeSolver.Solve(map), MazeSolver.SolveExhaustively(map));
-            if (Answer(quick) != Answer(full))
+            if (SolverAnswer.Of(quick) != SolverAnswer.Of(full))
             {
-                failures.Add($"map {map.index}: {Answer(quick)} against {Answer(full)}");
+                failures.Add($"map {map.index}: {SolverAnswer.Of(quick)} against {SolverAnswer.Of(full)}");
             }
         });
 
         Assert.True(failures.IsEmpty, string.Join("\n", failures));
     }
-
-    private static string Answer(SolverResult result) =>
-        $"{result with { Witness = [], StatesSearched = 0 }} {string.Join(",", result.Witness)}";
 
     private static List<TblMapDatas> ShippedMaps()
     {
