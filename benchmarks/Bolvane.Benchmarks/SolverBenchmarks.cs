@@ -7,8 +7,9 @@ using QmLib.pattern;
 namespace Bolvane.Benchmarks;
 
 /// <summary>
-/// The solver over every shipped map: the exact decision alone, and the full answer with fewest swipes and the
-/// trap proof. Divide by the map count the setup prints for a figure per map.
+/// The solver over every shipped map: the exact decision alone, the full answer with fewest swipes and the trap
+/// proof, and that answer from the search of every reachable state it falls back on, side by side. Divide by the map
+/// count the setup prints for a figure per map.
 /// </summary>
 [MemoryDiagnoser]
 public class SolverBenchmarks
@@ -52,6 +53,18 @@ public class SolverBenchmarks
         foreach (var map in maps)
         {
             swipes += MazeSolver.Solve(map).FewestSwipes ?? 0;
+        }
+
+        return swipes;
+    }
+
+    [Benchmark]
+    public int SolveEveryMapExhaustively()
+    {
+        var swipes = 0;
+        foreach (var map in maps)
+        {
+            swipes += MazeSolver.SolveExhaustively(map).FewestSwipes ?? 0;
         }
 
         return swipes;

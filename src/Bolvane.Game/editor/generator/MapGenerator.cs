@@ -398,7 +398,7 @@ public sealed partial class MapGenerator
 
         // The stop-graph rule is sufficient, not necessary; the state search settles the rest exactly.
         var space = proof.Space;
-        space.Run(proof.Rolls, proof.Graph.Start, TrapSearchStateCap, proof.Graph);
+        space.Run(proof.Rolls, proof.Graph.Start, TrapSearchStateCap, proof.Graph, stopAtFinish: false);
         if (space.EveryStateCanFinish() == true)
         {
             return Refuse(GenerationOutcome.Generated);

@@ -18,7 +18,15 @@ public static class MazeSolver
     private static MapProof Proof => threadProof ??= new MapProof();
 
     /// <summary>Everything the solver can tell about <paramref name="map"/>, searching at most <paramref name="stateCap"/> states for the fewest swipes.</summary>
-    public static SolverResult Solve(TblMapDatas map, int stateCap = DefaultStateCap)
+    public static SolverResult Solve(TblMapDatas map, int stateCap = DefaultStateCap) => Solve(map, stateCap, exhaustive: false);
+
+    /// <summary>
+    /// The same answer as <see cref="Solve(TblMapDatas, int)"/> from a search of every reachable state even where the
+    /// stop graph already proves trap-freedom: the reference the quicker search is held to.
+    /// </summary>
+    internal static SolverResult SolveExhaustively(TblMapDatas map, int stateCap = DefaultStateCap) => Solve(map, stateCap, exhaustive: true);
+
+    private static SolverResult Solve(TblMapDatas map, int stateCap, bool exhaustive)
     {
         var proof = Proof;
         if (!proof.Decide(map))
@@ -26,11 +34,14 @@ public static class MazeSolver
             return SolverResult.Unsolvable(proof.Reason!, proof.Decoded ? proof.Rolls.FloorCount : 0);
         }
 
+        // Once the stop graph proves no position can get stuck, the states past the first painted floor can only
+        // tell the trap answer, so the search stops there.
         var (rolls, graph, space) = (proof.Rolls, proof.Graph, proof.Space);
-        space.Run(rolls, graph.Start, stateCap, null);
+        var provedTrapFree = !exhaustive && proof.IsStronglyTrapFree();
+        space.Run(rolls, graph.Start, stateCap, null, stopAtFinish: provedTrapFree);
         var shortest = space.Shortest();
         var witness = shortest ?? ComponentRoute.Walk(rolls, graph, proof.Route.Exits);
-        var trapFree = space.EveryStateCanFinish() ?? proof.IsStronglyTrapFree();
+        var trapFree = provedTrapFree || (space.EveryStateCanFinish() ?? proof.IsStronglyTrapFree());
         return new SolverResult(true, trapFree, shortest?.Count, witness, null, rolls.FloorCount, space.Count);
     }
 

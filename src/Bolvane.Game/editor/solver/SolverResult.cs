@@ -8,7 +8,10 @@
 /// <param name="Witness">A swipe sequence that paints the floor (a shortest one when <paramref name="FewestSwipes"/> is known); empty when unsolvable.</param>
 /// <param name="Reason">Why the map is unsolvable; null when it is solvable.</param>
 /// <param name="FloorCells">How many floor cells the map has as the game decodes it.</param>
-/// <param name="StatesSearched">How many (ball cell, painted set) states the fewest-swipes search visited.</param>
+/// <param name="StatesSearched">
+/// How many (ball cell, painted set) states the fewest-swipes search visited; once the stop graph proves trap-freedom
+/// it stops at the first painted floor.
+/// </param>
 public sealed record SolverResult(
     bool Solvable,
     bool TrapFree,

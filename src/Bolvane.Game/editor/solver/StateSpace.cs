@@ -1,8 +1,9 @@
 /// <summary>
 /// Every (ball cell, painted set) state reachable from the start, explored breadth-first up to a cap. It yields a
 /// shortest painting sequence and the exact trap answer: whether every reachable state can still finish. A state
-/// whose floor is all painted ends the wave and is not explored further. One space can explore map after map; its
-/// buffers are kept.
+/// whose floor is all painted ends the wave and is not explored further. When trap-freedom is already known, the
+/// exploration can stop at the first painted floor instead. One space can explore map after map; its buffers are
+/// kept.
 /// </summary>
 public sealed class StateSpace
 {
@@ -40,11 +41,14 @@ public sealed class StateSpace
     /// <summary>True when the exploration stopped early at a state from which no roll can finish the floor.</summary>
     public bool StoppedAtTrap { get; private set; }
 
+    /// <summary>True when the exploration stopped early at the first state whose floor is all painted.</summary>
+    public bool StoppedAtFinish { get; private set; }
+
     /// <summary>Explores from floor cell <paramref name="start"/> with at most <paramref name="stateCap"/> states.</summary>
     public static StateSpace Explore(RollTable rolls, int start, int stateCap)
     {
         var space = new StateSpace();
-        space.Run(rolls, start, stateCap, null);
+        space.Run(rolls, start, stateCap, null, stopAtFinish: false);
         return space;
     }
 
@@ -52,8 +56,10 @@ public sealed class StateSpace
     /// Explores from floor cell <paramref name="start"/> with at most <paramref name="stateCap"/> states. Given
     /// <paramref name="stopAtTrap"/>, it stops at the first state whose paint together with everything its component
     /// can still reach misses a floor cell: a state that can never finish, so the map is a trap whatever else is found.
+    /// Given <paramref name="stopAtFinish"/>, it stops at the first state that paints the floor: breadth-first, no
+    /// later state can be shallower, so the shortest sequence is the one the whole exploration would find.
     /// </summary>
-    internal void Run(RollTable rolls, int start, int stateCap, StopGraph? stopAtTrap)
+    internal void Run(RollTable rolls, int start, int stateCap, StopGraph? stopAtTrap, bool stopAtFinish)
     {
         this.rolls = rolls;
         words = rolls.Words;
@@ -61,6 +67,7 @@ public sealed class StateSpace
         states.Reset(words);
         Complete = true;
         StoppedAtTrap = false;
+        StoppedAtFinish = false;
         firstFinished = NoState;
         if (full.Length < words)
         {
@@ -75,7 +82,7 @@ public sealed class StateSpace
         first.Clear();
         states.Find(start, first, out var slot);
         Add(start, first, slot, NoState, NoState);
-        Explore(stateCap, stopAtTrap);
+        Explore(stateCap, stopAtTrap, stopAtFinish);
     }
 
     /// <summary>
@@ -99,7 +106,10 @@ public sealed class StateSpace
         return path;
     }
 
-    /// <summary>True when the exploration was complete and every state in it can still reach a painted floor; null when the cap cut it short.</summary>
+    /// <summary>
+    /// True when the exploration was complete and every state in it can still reach a painted floor; null when the
+    /// cap or the stop at the first painted floor cut it short.
+    /// </summary>
     public bool? EveryStateCanFinish()
     {
         if (StoppedAtTrap)
@@ -107,7 +117,7 @@ public sealed class StateSpace
             return false;
         }
 
-        if (!Complete)
+        if (!Complete || StoppedAtFinish)
         {
             return null;
         }
@@ -173,7 +183,7 @@ public sealed class StateSpace
 
     private bool IsFinished(int state) => states.Set(state).SequenceEqual(full.AsSpan(0, words));
 
-    private void Explore(int stateCap, StopGraph? stopAtTrap)
+    private void Explore(int stateCap, StopGraph? stopAtTrap, bool stopAtFinish)
     {
         for (var state = 0; state < Count; state++)
         {
@@ -186,10 +196,20 @@ public sealed class StateSpace
             for (var d = 0; d < RollTable.Directions.Length; d++)
             {
                 // Successor may grow the buffer, so it is read only after the call.
+                var known = Count;
                 var next = finished ? NoState : Successor(state, d, stateCap, stopAtTrap);
                 successors[(state * RollTable.Directions.Length) + d] = next;
                 if (StoppedAtTrap)
                 {
+                    return;
+                }
+
+                // States are numbered in the order they are found, so the first finished one found is the one the
+                // whole exploration would pick.
+                if (stopAtFinish && Count > known && IsFinished(next))
+                {
+                    firstFinished = next;
+                    StoppedAtFinish = true;
                     return;
                 }
             }

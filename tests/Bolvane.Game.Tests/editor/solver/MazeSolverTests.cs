@@ -99,6 +99,29 @@ public sealed class MazeSolverTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(MazeSolver.DefaultStateCap)]
+    public void Stopping_at_the_first_painted_floor_keeps_the_answer_of_the_search_of_every_state_under_any_cap(int stateCap)
+    {
+        // A ring round one block: the stop graph proves it trap-free, and the first state that paints it all is the
+        // 18th found, four swipes deep, so the caps cut the search well before, just before and just after it.
+        var ring = MapSketch.Draw(
+            "...",
+            ".#.",
+            "S..");
+
+        foreach (var map in new[] { ring, MapSketch.Draw(".S.."), MapSketch.Draw("#S#") })
+        {
+            Assert.Equal(SolverAnswer.Of(MazeSolver.SolveExhaustively(map, stateCap)), SolverAnswer.Of(MazeSolver.Solve(map, stateCap)));
+        }
+
+        Assert.Equal(stateCap >= 18 ? 4 : null, MazeSolver.Solve(ring, stateCap).FewestSwipes);
+    }
+
+    [Theory]
     [InlineData(MazeSolver.DefaultStateCap)]
     [InlineData(1)]
     public void A_lone_start_cell_takes_the_one_swipe_whose_bump_paints_it(int stateCap)
