@@ -1,6 +1,6 @@
 using Bolvane.Platform.Animation;
 
-/// <summary>Clip shapes for screens' own clips: a pop in, a pop out, a steady look and a warning blink, each under its own name.</summary>
+/// <summary>Clip shapes for screens' own clips: a pop in, a pop out, a notice, a steady look and a warning blink, each under its own name.</summary>
 public static class UiClipShapes
 {
     /// <summary>Grows from <paramref name="fromScale"/> with a small overshoot and fades in; plays once.</summary>
@@ -18,6 +18,22 @@ public static class UiClipShapes
         Track(ClipProperty.ScaleY, (0f, 1f), (length, toScale)),
         Track(ClipProperty.Alpha, (0f, 1f), (length, 0f)),
     ]);
+
+    /// <summary>
+    /// A notice that shows itself and goes: pops in over <paramref name="inLength"/>, stays for <paramref name="hold"/>,
+    /// then shrinks a little and fades over <paramref name="outLength"/>; plays once, so whoever waits for it goes on.
+    /// </summary>
+    public static Clip Notice(string name, float inLength, float hold, float outLength)
+    {
+        var stay = inLength + hold;
+        var length = stay + outLength;
+        return new Clip(name, length, WrapMode.Once,
+        [
+            Track(ClipProperty.ScaleX, (0f, 0.6f), (inLength * 0.7f, 1.05f), (inLength, 1f), (stay, 1f), (length, 0.9f)),
+            Track(ClipProperty.ScaleY, (0f, 0.6f), (inLength * 0.7f, 1.05f), (inLength, 1f), (stay, 1f), (length, 0.9f)),
+            Track(ClipProperty.Alpha, (0f, 0f), (inLength * 0.6f, 1f), (stay, 1f), (length, 0f)),
+        ]);
+    }
 
     /// <summary>A steady look: full alpha and size, looping (the resting state a warning returns to).</summary>
     public static Clip Steady(string name) => new(name, 1f, WrapMode.Loop,

@@ -8,5 +8,8 @@ public static class UiTemplates
         UICommonTemplate.Register(registry);
         UITopTemplate.Register(registry);
         UITimeAttackContinueTemplate.Register(registry);
+        UIGameModeTemplate.Register(registry);
+        UIModeAlarmTemplate.Register(registry);
+        UIInGameCheatTemplate.Register(registry);
     }
 }
