@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bolvane.Platform;
-using Bolvane.Platform.Templates;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.Templates;
 
 /// <summary>
 /// "UI_Mode": "SELECT MODE" over three mode buttons, each with the level reached in it; a closed mode shows its lock
