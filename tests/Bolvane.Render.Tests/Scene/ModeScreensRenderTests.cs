@@ -22,6 +22,21 @@ public sealed class ModeScreensRenderTests
     [DisplayFact]
     public void Each_mode_screen_draws_its_panel_and_texts_inside_the_window()
     {
+        try
+        {
+            ShowEach();
+        }
+        finally
+        {
+            // The screen manager and the account are process-wide: later tests start from none.
+            QmLib.pattern.SingletonRegistry.ForgetAll();
+            QmLib.TimeStamp.TimeStamp.Clear();
+            GameInfo.Reset();
+        }
+    }
+
+    private void ShowEach()
+    {
         using var host = new HeadlessHost(o =>
         {
             o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
