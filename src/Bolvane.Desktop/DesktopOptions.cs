@@ -10,6 +10,7 @@ internal sealed class DesktopOptions
           --scene NAME                 scene to start ({0}; default {1})
           --data-dir DIR               folder for saves and logs (default $XDG_DATA_HOME/bolvane)
           --offline                    the device reports no network
+          --cheats                     game scene: load the developer panel (key C opens it)
           --mode basic|hard|time       wave scene: the mode of the wave (default basic)
           --level N, --wave N          wave scene: the level and wave to start with, one the
                                        mode's table has (default 1, 1)
@@ -25,6 +26,8 @@ internal sealed class DesktopOptions
     public string? DataDirectory { get; private set; }
 
     public bool Offline { get; private set; }
+
+    public bool Cheats { get; private set; }
 
     public int? Seed { get; private set; }
 
@@ -85,6 +88,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--offline":
                     options.Offline = true;
+                    break;
+                case "--cheats":
+                    options.Cheats = true;
                     break;
                 case "--mode":
                     var mode = Next();

@@ -1,13 +1,15 @@
 namespace Bolvane.Desktop;
 
-/// <summary>The game itself: every template registered, then the game scene with its root behaviour.</summary>
+/// <summary>
+/// The game itself: every template registered, then the game scene with its root behaviour; with --cheats its
+/// loading also loads the developer panel.
+/// </summary>
 internal static class GameScene
 {
     public static void Build(Scene scene, DesktopOptions options)
     {
         _ = scene;
-        _ = options;
         GameTemplates.RegisterAll(Runtime.Current.Templates);
-        GameSceneContent.Build();
+        GameSceneContent.Build().loadsCheatPanel = options.Cheats;
     }
 }

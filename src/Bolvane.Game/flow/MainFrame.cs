@@ -22,6 +22,9 @@ public sealed class MainFrame : MnSingleton<MainFrame>
     /// <summary>The screen's safe area at start.</summary>
     public Rect safeAreaRect { get; private set; }
 
+    /// <summary>A developer option: the loading state also loads the cheat panel, which the game otherwise never loads.</summary>
+    public bool loadsCheatPanel { get; set; }
+
     public int localNotificationHour { get; set; } = 18;
 
     public int localNotificationMin { get; set; }
@@ -75,7 +78,7 @@ public sealed class MainFrame : MnSingleton<MainFrame>
 
         if (input.GetKeyDown(Key.C))
         {
-            Toggle(UIManager.Instance.cheat);
+            ToggleCheatPanel();
         }
 
         if (input.GetKeyDown(Key.V))
@@ -111,6 +114,24 @@ public sealed class MainFrame : MnSingleton<MainFrame>
         {
             top.Show(UITopType.LOBBY);
         }
+    }
+
+    // Without the panel loaded the show only logs that it can't; with it, the key opens or closes the panel's body.
+    private static void ToggleCheatPanel()
+    {
+        var cheat = UIManager.Instance.cheat;
+        if (cheat.uiBase is not UIInGameCheat panel)
+        {
+            cheat.Show();
+            return;
+        }
+
+        if (!cheat.IsShow())
+        {
+            cheat.Show();
+        }
+
+        panel.Toggle();
     }
 
     private static void Toggle(UIEntity screen)

@@ -49,6 +49,7 @@ public sealed class ScenePlayStateLoading : ScenePlayStateBase
             ui.option, ui.swipeToPlay, ui.loading, ui.rateUs, ui.giftBox, ui.bonus, ui.gdprToOption, ui.gdprNotice,
             GameDataStorage.tutorial == 0 ? ui.tutorial : null,
             ui.gameMode, ui.gameModeAlarm, ui.timeAttackContinue, ui.adFailed, ui.common, ui.pause, ui.quit,
+            MainFrame.Find()?.loadsCheatPanel == true ? ui.cheat : null,
         ];
         foreach (var screen in screens)
         {

@@ -84,8 +84,11 @@ public abstract class GameFlowTest : GameTest
         Screen(UI.waveClear).OnShown = static s => s.Raise();
         foreach (var offer in (UIEntity[])[UI.giftBox, UI.chestReward, UI.rateUs, UI.gameModeAlarm])
         {
-            // The player declines each start-of-lobby offer a moment after it opens.
-            Screen(offer).OnShown = static s => QmLib.TimeStamp.TimeStamp.CreateTimeInterval(s, 0.1f, null, _ => s.Hide());
+            // The player declines each start-of-lobby offer a moment after it opens (the real screens close themselves).
+            if (offer.uiBase is TestScreen screen)
+            {
+                screen.OnShown = static s => QmLib.TimeStamp.TimeStamp.CreateTimeInterval(s, 0.1f, null, _ => s.Hide());
+            }
         }
 
         var reward = Screen(UI.levelClearReward);

@@ -91,6 +91,22 @@ public static class UiClips
         Track(ClipProperty.ScaleY, (0f, 1f, false), (length * 0.35f, down, true), (length * 0.7f, up, true), (length, 1f, true)),
     ]);
 
+    /// <summary>
+    /// A notice that shows itself and goes: pops in over <paramref name="inLength"/>, stays for <paramref name="hold"/>,
+    /// then shrinks a little and fades over <paramref name="outLength"/>; plays once, so whoever waits for it goes on.
+    /// </summary>
+    public static Clip Notice(string name, float inLength, float hold, float outLength)
+    {
+        var stay = inLength + hold;
+        var length = stay + outLength;
+        return new Clip(name, length, WrapMode.Once,
+        [
+            Track(ClipProperty.ScaleX, (0f, 0.6f, true), (inLength * 0.7f, 1.05f, true), (inLength, 1f, true), (stay, 1f, true), (length, 0.9f, true)),
+            Track(ClipProperty.ScaleY, (0f, 0.6f, true), (inLength * 0.7f, 1.05f, true), (inLength, 1f, true), (stay, 1f, true), (length, 0.9f, true)),
+            Track(ClipProperty.Alpha, (0f, 0f, true), (inLength * 0.6f, 1f, true), (stay, 1f, true), (length, 0f, true)),
+        ]);
+    }
+
     /// <summary>A steady look: full alpha and size, looping (the resting state a warning returns to).</summary>
     public static Clip Steady(string name) => new(name, 1f, WrapMode.Loop,
     [

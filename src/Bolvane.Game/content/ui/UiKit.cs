@@ -142,6 +142,14 @@ public static class UiKit
     /// the label when both are given).
     /// </summary>
     public static SceneObject Button(SceneObject parent, string name, UIBase screen, int identifier, UiButtonStyle style,
+        Vector2 anchor, Vector2 position, Vector2 size, string? label = null, string? icon = null, bool locking = false) =>
+        ActionButton(parent, name, () => screen.OnButton_Clicked(identifier), style, anchor, position, size, label, icon, locking);
+
+    /// <summary>
+    /// A button like <see cref="Button"/> that calls <paramref name="click"/> itself instead of a screen's button
+    /// entry, for panels whose operations are bound by name (the developer panel); same face, feel and children.
+    /// </summary>
+    public static SceneObject ActionButton(SceneObject parent, string name, Action click, UiButtonStyle style,
         Vector2 anchor, Vector2 position, Vector2 size, string? label = null, string? icon = null, bool locking = false)
     {
         var node = Node(parent, name, anchor, position, size);
@@ -157,7 +165,7 @@ public static class UiKit
         }
 
         face.RaycastTarget = true;
-        node.AddComponent<Button>().Clicked += () => screen.OnButton_Clicked(identifier);
+        node.AddComponent<Button>().Clicked += click;
         node.AddComponent<OnButtonClicked>().checkButtonClicked = locking ? CheckButtonClicked.Yes : CheckButtonClicked.No;
         Clips(node, style.PressClip);
 
@@ -252,6 +260,21 @@ public static class UiKit
     {
         Label(parent, name + "_Shadow", value, anchor, position + ShadowOffset, size, fontSize, shadow);
         return Label(parent, name, value, anchor, position, size, fontSize, color);
+    }
+
+    /// <summary>
+    /// A one-line text entry on a light field (it takes the pointer, which focuses it), its text in the child "Text";
+    /// returned for reading what was typed.
+    /// </summary>
+    public static InputField Field(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var box = Picture(parent, name, UiSprites.PanelLight, UiPalette.Cream);
+        UiLayout.Place(box, anchor, position, size);
+        box.GetComponent<Image>()!.RaycastTarget = true;
+        var text = Label(box, "Text", string.Empty, Centre, Vector2.Zero, new Vector2(size.X - 24, size.Y), Math.Min(UiPalette.BodySize, size.Y * 0.6f));
+        var field = box.AddComponent<InputField>();
+        field.TextComponent = text;
+        return field;
     }
 
     private static void SetPicture(Image image, string sprite, Color? color)

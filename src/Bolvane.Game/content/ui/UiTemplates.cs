@@ -29,5 +29,8 @@ public static class UiTemplates
         UIWaveClearTemplate.Register(registry);
         UIBonusTemplate.Register(registry);
         UISwipeToPlayTemplate.Register(registry);
+        UIGameModeTemplate.Register(registry);
+        UIModeAlarmTemplate.Register(registry);
+        UIInGameCheatTemplate.Register(registry);
     }
 }

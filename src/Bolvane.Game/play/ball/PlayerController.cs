@@ -16,6 +16,9 @@ public sealed class PlayerController : MnSingleton<PlayerController>
     private static readonly Action<PlayerControllerData> Nothing = static _ => { };
     private static Action<PlayerControllerData> onSwipe = Nothing;
 
+    // The touch under way began off the screen controls; only such a touch is measured.
+    private bool isTracking;
+
     /// <summary>Raised on the frame a swipe is detected; handlers run in subscription order.</summary>
     public static event Action<PlayerControllerData> OnSwipe
     {
@@ -53,28 +56,36 @@ public sealed class PlayerController : MnSingleton<PlayerController>
     protected override void OnUpdate(float deltaTime)
     {
         var input = Runtime.Input;
-        if (IsPointerOverUIObject(input.MousePosition) || input.TouchCount == 0)
+        if (input.TouchCount == 0)
         {
             return;
         }
 
         var touch = input.GetTouch(0);
-        if (IsPointerOverUIObject(touch.Position))
+        if (IsPointerOverUIObject(input.MousePosition) || IsPointerOverUIObject(touch.Position))
         {
+            // A touch that began on a control (a button that hides itself on release, say) is no swipe at all.
+            if (touch.Phase == TouchPhase.Began)
+            {
+                isTracking = false;
+            }
+
             return;
         }
 
         switch (touch.Phase)
         {
             case TouchPhase.Began:
+                isTracking = true;
                 fingerUpPosition = touch.Position;
                 fingerDownPosition = touch.Position;
                 break;
-            case TouchPhase.Moved when !detectSwipeOnlyAfterRelease:
+            case TouchPhase.Moved when !detectSwipeOnlyAfterRelease && isTracking:
                 fingerDownPosition = touch.Position;
                 DetectSwipe();
                 break;
-            case TouchPhase.Ended:
+            case TouchPhase.Ended when isTracking:
+                isTracking = false;
                 fingerDownPosition = touch.Position;
                 DetectSwipe();
                 break;
