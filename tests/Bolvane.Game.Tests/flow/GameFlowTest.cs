@@ -25,11 +25,17 @@ public abstract class GameFlowTest : GameTest
     {
         Host.Shell.IsNetworkReachable = network;
         GameTemplates.RegisterAll(Host.Templates);
-        foreach (var name in ScreenNames.Where(name => Host.Templates.Find(UIEntity.uiPath + "/" + name) is null))
+        foreach (var name in ScreenNames.Except(RealScreens))
         {
             TestScreen.Register(Host.Templates, name);
         }
     }
+
+    /// <summary>
+    /// The screens these tests drive as they are; every other screen is a test screen under its name, so a test
+    /// decides when a banner, reward or offer is done.
+    /// </summary>
+    protected static readonly string[] RealScreens = ["UI_Top", "UI_Common", "UI_TimeAttack_Continue", "UI_Mode", "UI_ModeOpen", "UI_Cheat"];
 
     /// <summary>Every screen's resource name.</summary>
     protected static readonly string[] ScreenNames =
