@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Bolvane.Platform;
 
 namespace Bolvane.Tools.Maps;
@@ -22,27 +23,64 @@ public static class CandidatePool
     private static readonly MapMirror[] Mirrors = [MapMirror.None, MapMirror.None, MapMirror.None, MapMirror.None, MapMirror.LeftRight, MapMirror.TopBottom];
 
     /// <summary>
-    /// Up to <paramref name="wanted"/> distinct measured maps of <paramref name="limits"/>, from at most
-    /// <paramref name="maxAttempts"/> generator attempts drawn from <paramref name="seed"/>; the same arguments give the same maps.
+    /// Distinct drafts proved and measured together. Small enough that a level done mid-chunk wastes little, large
+    /// enough that idle threads find work in the few levels still running at the end.
     /// </summary>
-    public static List<Candidate> Generate(TblWendleEditor limits, int seed, int wanted, int maxAttempts)
+    public const int DraftsPerChunk = 16;
+
+    /// <summary>
+    /// The pools of every design level in <paramref name="levels"/>, each seeded from <paramref name="planSeed"/> and
+    /// its index, on at most <paramref name="threads"/> threads; the maps depend neither on the thread count nor on
+    /// <paramref name="draftsPerChunk"/>.
+    /// </summary>
+    public static SortedDictionary<int, List<Candidate>> GenerateAll(IReadOnlyList<TblWendleEditor> levels, int planSeed, int wanted, int maxAttempts, int threads, int draftsPerChunk = DraftsPerChunk)
+    {
+        // Levels and the chunks within them share one scheduler, so nested loops together stay within the threads.
+        var scheduler = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, threads).ConcurrentScheduler;
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = threads, TaskScheduler = scheduler };
+        var pools = new List<Candidate>[levels.Count];
+        // One level at a time per thread, the largest grids (the slowest levels) first, so that the last to finish
+        // are short and their chunks spread over the threads the others left.
+        var largestFirst = Enumerable.Range(0, levels.Count).OrderByDescending(i => levels[i].colMax * levels[i].rowMax);
+        Parallel.ForEach(Partitioner.Create(largestFirst, EnumerablePartitionerOptions.NoBuffering), parallel, i =>
+            pools[i] = Generate(levels[i], (planSeed * 1000) + levels[i].index, wanted, maxAttempts, parallel, draftsPerChunk));
+        var byLevel = new SortedDictionary<int, List<Candidate>>();
+        for (var i = 0; i < levels.Count; i++)
+        {
+            byLevel[levels[i].index] = pools[i];
+        }
+
+        return byLevel;
+    }
+
+    /// <summary>
+    /// Up to <paramref name="wanted"/> distinct measured maps of <paramref name="limits"/>, the first fit ones of at
+    /// most <paramref name="maxAttempts"/> generator attempts drawn from <paramref name="seed"/>. The attempts are drawn
+    /// in order on one thread, their maps proved and measured in chunks of <paramref name="draftsPerChunk"/> in
+    /// parallel and kept in attempt order, so the same arguments give the same maps however the work is split.
+    /// </summary>
+    public static List<Candidate> Generate(TblWendleEditor limits, int seed, int wanted, int maxAttempts, ParallelOptions parallel, int draftsPerChunk = DraftsPerChunk)
     {
         var generator = new MapGenerator(new SeededRandom(seed));
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var kept = new List<Candidate>();
-        for (var attempt = 0; attempt < maxAttempts && kept.Count < wanted; attempt++)
+        var drafts = new List<GeneratedMap>(draftsPerChunk);
+        var attempt = 0;
+        while (kept.Count < wanted && attempt < maxAttempts)
         {
-            var map = generator.Generate(limits, Mirrors[attempt % Mirrors.Length]);
-            if (map is null || !seen.Add($"{map.Col}x{map.Row}@{map.StartPoint}:{map.MapDatas}"))
+            // A repeat of an earlier draft would be proved the same way, so it is dropped before the proof.
+            drafts.Clear();
+            for (; attempt < maxAttempts && drafts.Count < draftsPerChunk; attempt++)
             {
-                continue;
+                if (generator.Draft(limits, Mirrors[attempt % Mirrors.Length]) is { } map && seen.Add($"{map.Col}x{map.Row}@{map.StartPoint}:{map.MapDatas}"))
+                {
+                    drafts.Add(map);
+                }
             }
 
-            var measure = MapMeasure.Of(map.ToMapRecord(0), CandidateStateCap);
-            if (IsFit(measure))
-            {
-                kept.Add(new Candidate(measure, limits.index, map.LoopCount, map.BlockCount));
-            }
+            var fits = new Candidate?[drafts.Count];
+            Parallel.For(0, drafts.Count, parallel, i => fits[i] = FitCandidate(drafts[i], limits.index));
+            kept.AddRange(fits.OfType<Candidate>().Take(wanted - kept.Count));
         }
 
         return kept;
@@ -60,4 +98,15 @@ public static class CandidatePool
     /// </summary>
     public static bool IsFit(MapMeasure measure) =>
         measure.Map.col <= PortraitColumns && measure.Map.row <= PortraitRows && measure.Solver is { Solvable: true, TrapFree: true, FewestSwipes: { } best } && best <= measure.SkipThreshold * SkipShare;
+
+    private static Candidate? FitCandidate(GeneratedMap draft, int level)
+    {
+        if (MapGenerator.Prove(draft, out _) != GenerationOutcome.Generated)
+        {
+            return null;
+        }
+
+        var measure = MapMeasure.Of(draft.ToMapRecord(0), CandidateStateCap);
+        return IsFit(measure) ? new Candidate(measure, level, draft.LoopCount, draft.BlockCount) : null;
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using Bolvane.Platform.Json;
 using Bolvane.Tools.Levels;
@@ -11,17 +10,18 @@ namespace Bolvane.Tools.Maps;
 /// </summary>
 internal static class MapsCommand
 {
-    public const string Usage = "       Bolvane.Tools maps [--content DIR] [--plan FILE] [--per-level N] [--attempts N]   generate, check and assign every map";
+    public const string Usage = "       Bolvane.Tools maps [--content DIR] [--plan FILE] [--per-level N] [--attempts N] [--threads N]   generate, check and assign every map (on every core unless --threads)";
 
     private const int DefaultPerLevel = 200;
     private const int DefaultAttemptsPerMap = 150;
 
     public static int Run(string[] args)
     {
-        var options = ToolArguments.Parse(args, ["--content", "--plan", "--per-level", "--attempts"], out var problem);
-        if (options is null || !TryInt(options["--per-level"], DefaultPerLevel, out var perLevel) || !TryInt(options["--attempts"], DefaultAttemptsPerMap, out var attempts))
+        var options = ToolArguments.Parse(args, ["--content", "--plan", "--per-level", "--attempts", "--threads"], out var problem);
+        if (options is null || !TryInt(options["--per-level"], DefaultPerLevel, out var perLevel) || !TryInt(options["--attempts"], DefaultAttemptsPerMap, out var attempts)
+            || !TryInt(options["--threads"], Environment.ProcessorCount, out var threads))
         {
-            Console.Error.WriteLine(problem ?? "--per-level and --attempts take positive whole numbers");
+            Console.Error.WriteLine(problem ?? "--per-level, --attempts and --threads take positive whole numbers");
             Console.Error.WriteLine(Usage);
             return 2;
         }
@@ -31,7 +31,7 @@ internal static class MapsCommand
             var plan = LevelPlan.Read(options["--plan"] ?? LevelPlan.DefaultPath);
             var tables = Path.Combine(options.ContentFolder, TableManager.TablePath);
             var limits = ReadLimits(tables);
-            var pools = Generate(limits, plan.Seed, perLevel, perLevel * attempts);
+            var pools = Generate(limits, plan.Seed, perLevel, perLevel * attempts, threads);
             IReadOnlyList<Candidate> PoolOf(int level) => pools.TryGetValue(level, out var pool) ? pool : [];
 
             var used = new HashSet<string>(StringComparer.Ordinal);
@@ -63,17 +63,15 @@ internal static class MapsCommand
         return [.. JsonMapper.FromJsonArrayTolerant<TblWendleEditor>(File.ReadAllText(path)) ?? throw new InvalidDataException($"{path} is not a table")];
     }
 
-    // Each design level has its own generator and seed, so the levels run in parallel and still give the same maps.
-    private static SortedDictionary<int, List<Candidate>> Generate(List<TblWendleEditor> limits, int seed, int perLevel, int attempts)
+    private static SortedDictionary<int, List<Candidate>> Generate(List<TblWendleEditor> limits, int seed, int perLevel, int attempts, int threads)
     {
-        var pools = new ConcurrentDictionary<int, List<Candidate>>();
-        Parallel.ForEach(limits, row => pools[row.index] = CandidatePool.Generate(row, (seed * 1000) + row.index, perLevel, attempts));
-        foreach (var (level, pool) in pools.OrderBy(p => p.Key).Where(p => p.Value.Count < perLevel))
+        var pools = CandidatePool.GenerateAll(limits, seed, perLevel, attempts, threads);
+        foreach (var (level, pool) in pools.Where(p => p.Value.Count < perLevel))
         {
             Console.WriteLine($"design level {level}: {pool.Count} of {perLevel} candidates within {attempts} attempts");
         }
 
-        return new SortedDictionary<int, List<Candidate>>(pools);
+        return pools;
     }
 
     private static bool TryInt(string? text, int fallback, out int value)

@@ -25,6 +25,10 @@ public sealed partial class MapGenerator
 
     private const int Directions = 4;
 
+    // Proofs of drafted maps reuse one solver state per thread, as a generator reuses its own.
+    [ThreadStatic]
+    private static MapProof? threadProof;
+
     private readonly IRandom random;
     private readonly StringBuilder text = new();
     private readonly MapProof proof = new();
@@ -151,21 +155,23 @@ public sealed partial class MapGenerator
     /// One whole attempt at <paramref name="limits"/>: sizes drawn within them, the grid, blocks, start and run.
     /// The map when every check passed; otherwise null, with <see cref="Outcome"/> and <see cref="Reason"/> saying why.
     /// </summary>
-    public GeneratedMap? Generate(TblWendleEditor limits, MapMirror mirror)
+    public GeneratedMap? Generate(TblWendleEditor limits, MapMirror mirror) => Attempt(limits, mirror, prove: true);
+
+    /// <summary>
+    /// One attempt like <see cref="Generate"/> without its last step, the solver's proof, which draws no random
+    /// numbers: the map when every earlier check passed (<see cref="Outcome"/> then reads Generated), else null. One
+    /// seed's attempts can so be drawn in order while <see cref="Prove"/> settles their maps on other threads.
+    /// </summary>
+    public GeneratedMap? Draft(TblWendleEditor limits, MapMirror mirror) => Attempt(limits, mirror, prove: false);
+
+    /// <summary>
+    /// The proof <see cref="Generate"/> ends with, for a map <see cref="Draft"/> made: Generated when it is solvable
+    /// and trap-free, else the refusal with its <paramref name="reason"/>. Safe on any thread.
+    /// </summary>
+    public static GenerationOutcome Prove(GeneratedMap draft, out string? reason)
     {
-        DrawSize(limits, out var col, out var row, out var blockCount, out var loopCount);
-        if (mirror != MapMirror.None)
-        {
-            loopCount *= MirroredLoopFactor;
-        }
-
-        if (!BuildGrid(col, row, blockCount, mirror))
-        {
-            return null;
-        }
-
-        ChooseStart();
-        return Run(loopCount, limits.mapMin, limits.mapMax) == GenerationOutcome.Generated ? ToGeneratedMap(loopCount) : null;
+        var proof = threadProof ??= new MapProof();
+        return Settle(proof, proof.Decide(draft.ToMapRecord(0)), out reason);
     }
 
     /// <summary>Draws the columns, rows, blocks and rolls of one attempt within <paramref name="limits"/>, in that order.</summary>
@@ -299,7 +305,11 @@ public sealed partial class MapGenerator
     /// four times as many from its end, the walked cells kept open and all others made blocks, dead ends trimmed, a
     /// target drawn in [<paramref name="mapMin"/>, <paramref name="mapMax"/>], then the size, border and solver checks.
     /// </summary>
-    public GenerationOutcome Run(int loopCount, int mapMin, int mapMax)
+    public GenerationOutcome Run(int loopCount, int mapMin, int mapMax) =>
+        Shape(loopCount, mapMin, mapMax) == GenerationOutcome.Generated ? Verify() : Outcome;
+
+    // Everything of a run before the proof; Generated when the map reached it.
+    private GenerationOutcome Shape(int loopCount, int mapMin, int mapMax)
     {
         Array.Clear(trimmed);
         Array.Clear(open);
@@ -349,7 +359,7 @@ public sealed partial class MapGenerator
             return Refuse(GenerationOutcome.MissingEdge);
         }
 
-        return Verify();
+        return Refuse(GenerationOutcome.Generated);
     }
 
     /// <summary>The map of the last successful run; <paramref name="loopCount"/> is the first walk's rolls as recorded.</summary>
@@ -382,18 +392,44 @@ public sealed partial class MapGenerator
         return outcome;
     }
 
+    private GeneratedMap? Attempt(TblWendleEditor limits, MapMirror mirror, bool prove)
+    {
+        DrawSize(limits, out var col, out var row, out var blockCount, out var loopCount);
+        if (mirror != MapMirror.None)
+        {
+            loopCount *= MirroredLoopFactor;
+        }
+
+        if (!BuildGrid(col, row, blockCount, mirror))
+        {
+            return null;
+        }
+
+        ChooseStart();
+        var outcome = prove ? Run(loopCount, limits.mapMin, limits.mapMax) : Shape(loopCount, limits.mapMin, limits.mapMax);
+        return outcome == GenerationOutcome.Generated ? ToGeneratedMap(loopCount) : null;
+    }
+
     // The floor the map record would list (walked and not trimmed) is handed to the solver as it stands, so no
     // text is built or parsed for a candidate.
     private GenerationOutcome Verify()
     {
-        if (!proof.Decide(Col, CellCount, new LiveFloor(open, trimmed, CellCount), StartPoint))
+        var outcome = Settle(proof, proof.Decide(Col, CellCount, new LiveFloor(open, trimmed, CellCount), StartPoint), out var reason);
+        return Refuse(outcome, reason);
+    }
+
+    private static GenerationOutcome Settle(MapProof proof, bool solvable, out string? reason)
+    {
+        reason = null;
+        if (!solvable)
         {
-            return Refuse(GenerationOutcome.Unsolvable, proof.Reason);
+            reason = proof.Reason;
+            return GenerationOutcome.Unsolvable;
         }
 
         if (proof.IsStronglyTrapFree())
         {
-            return Refuse(GenerationOutcome.Generated);
+            return GenerationOutcome.Generated;
         }
 
         // The stop-graph rule is sufficient, not necessary; the state search settles the rest exactly.
@@ -401,12 +437,13 @@ public sealed partial class MapGenerator
         space.Run(proof.Rolls, proof.Graph.Start, TrapSearchStateCap, proof.Graph, stopAtFinish: false);
         if (space.EveryStateCanFinish() == true)
         {
-            return Refuse(GenerationOutcome.Generated);
+            return GenerationOutcome.Generated;
         }
 
-        return Refuse(GenerationOutcome.NotTrapFree, !space.StoppedAtTrap && space.Count >= TrapSearchStateCap
+        reason = !space.StoppedAtTrap && space.Count >= TrapSearchStateCap
             ? $"trap-freedom is not proved within {TrapSearchStateCap} states ({MapProof.NotStronglyTrapFree})"
-            : "some swipe sequence leaves the ball where the floor can no longer be finished, so a player can get stuck");
+            : "some swipe sequence leaves the ball where the floor can no longer be finished, so a player can get stuck";
+        return GenerationOutcome.NotTrapFree;
     }
 
     private string MapDatasAscending()

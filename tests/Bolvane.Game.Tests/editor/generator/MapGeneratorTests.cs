@@ -162,6 +162,37 @@ public sealed class MapGeneratorTests
     }
 
     [Fact]
+    public void A_draft_proved_later_is_the_attempt_generate_makes_from_the_same_draws()
+    {
+        var whole = new MapGenerator(new SeededRandom(5));
+        var drafting = new MapGenerator(new SeededRandom(5));
+        var outcomes = new HashSet<GenerationOutcome>();
+        for (var attempt = 0; attempt < 3000; attempt++)
+        {
+            var mirror = (MapMirror)(attempt % 3);
+            var map = whole.Generate(LevelThirty, mirror);
+            var draft = drafting.Draft(LevelThirty, mirror);
+            var outcome = drafting.Outcome;
+            string? reason = null;
+            if (draft is not null)
+            {
+                Assert.Equal(GenerationOutcome.Generated, outcome);
+                outcome = MapGenerator.Prove(draft, out reason);
+            }
+
+            outcomes.Add(outcome);
+            Assert.Equal(whole.Outcome, outcome);
+            Assert.Equal(map, outcome == GenerationOutcome.Generated ? draft : null);
+            Assert.Equal(whole.Reason, draft is null ? drafting.Reason : reason);
+        }
+
+        // Maps kept, refused before the proof and refused by it.
+        Assert.Contains(GenerationOutcome.Generated, outcomes);
+        Assert.Contains(GenerationOutcome.TooFewCells, outcomes);
+        Assert.True(outcomes.Contains(GenerationOutcome.Unsolvable) || outcomes.Contains(GenerationOutcome.NotTrapFree), string.Join(", ", outcomes));
+    }
+
+    [Fact]
     public void A_candidate_refused_as_a_trap_is_one_where_the_player_can_get_stuck()
     {
         var generator = new MapGenerator(new SeededRandom(7));
