@@ -160,44 +160,10 @@ public sealed class ScenePlayStateLobby : ScenePlayStateBase
         ScenePlayStateManager.Instance.SetState(ScenePlayState.ScenePlayStatePlay, customData as PlayerControllerData ?? playerControllerData);
     }
 
-    /// <summary>
-    /// Shows the bottom banner when banners are allowed, loading it first when needed. A load that reports late shows
-    /// the banner only if banners are still allowed (no no-ads purchase meanwhile) and the shop is not over it.
-    /// </summary>
-    public void ShowBanner()
-    {
-        var admob = QmAdmobManager.Instance;
-        var banners = QmAdmobController.Instance;
-        if (!banners.CanShowBanner())
-        {
-            return;
-        }
-
-        if (admob.IsLoaded(QmAdmobManager.AdvertisementType.BottomBanner))
-        {
-            ShowLoadedBanner();
-            return;
-        }
-
-        admob.Load(QmAdmobManager.AdvertisementType.BottomBanner, result =>
-        {
-            if (result == QmAdmobManager.AdmobResult.Loaded && banners.CanShowBanner() && !UIManager.Instance.shop.IsShow())
-            {
-                ShowLoadedBanner();
-            }
-        });
-    }
+    /// <summary>Shows the bottom banner when banners are allowed; a late load shows it only if the shop is not over it.</summary>
+    public static void ShowBanner() => BannerOffer.Show(static () => !UIManager.Instance.shop.IsShow());
 
     private static Account Account => GameInfo.account;
-
-    private static void ShowLoadedBanner()
-    {
-        var key = FlowAds.WorldNow;
-        FlowAds.Log(FlowAds.Step.Impression, "banner", key, "all", "none");
-        FlowAds.Log(FlowAds.Step.Start, "banner", key, "all", "none");
-        FlowAds.Log(FlowAds.Step.End, "banner", key, "all", "none");
-        QmAdmobManager.Instance.Show(QmAdmobManager.AdvertisementType.BottomBanner);
-    }
 
     private bool IsCurrentVisit(int ofVisit) => isActive && ofVisit == visit;
 

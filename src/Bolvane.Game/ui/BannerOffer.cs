@@ -31,12 +31,10 @@ public static class BannerOffer
 
     private static void LogAndShow()
     {
-        var key = Vk_AppHelper.Instance.Time_PST.nowText;
-        var (level, wave, coin) = (GameInfo.account.level, GameInfo.account.wave, GameInfo.account.coin);
-        var (stage, bonus, final) = (QmLogEvent.GetBonusStageInLevel(level), QmLogEvent.GetBonusWave(level, wave), QmLogEvent.GetFinalWave(level, wave));
-        QmLogEvent.LogEventAdsImps("banner", key, "all", "none", coin, level, wave, stage, bonus, final);
-        QmLogEvent.LogEventAdsStart("banner", key, "all", "none", coin, level, wave, stage, bonus, final);
-        QmLogEvent.LogEventAdsEnd("banner", key, "all", "none", coin, level, wave, stage, bonus, final);
+        var key = FlowAds.WorldNow;
+        FlowAds.Log(FlowAds.Step.Impression, "banner", key, "all", "none");
+        FlowAds.Log(FlowAds.Step.Start, "banner", key, "all", "none");
+        FlowAds.Log(FlowAds.Step.End, "banner", key, "all", "none");
         QmAdmobManager.Instance.Show(QmAdmobManager.AdvertisementType.BottomBanner);
     }
 }
