@@ -16,6 +16,7 @@ internal static class GameStatics
         EditorTableManager.CreateReaders();
         GameDataStorage.Links = new UnlinkedSaveData();
         QmSafeArea.StartupSafeArea = null;
+        QmSafeArea.StartupScreenSize = null;
         PlayLinks.Current = new UnlinkedPlayLinks();
         PlayerController.ClearSwipeHandlers();
         PlayerController.minDistanceForSwipe = 0;

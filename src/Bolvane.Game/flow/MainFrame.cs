@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Input;
 using Bolvane.Platform.UI;
@@ -51,6 +52,7 @@ public sealed class MainFrame : MnSingleton<MainFrame>
         LoadingPage?.SetActive(true);
         safeAreaRect = Runtime.Screen.SafeArea;
         QmLib.Util.QmSafeArea.StartupSafeArea = safeAreaRect;
+        QmLib.Util.QmSafeArea.StartupScreenSize = new Vector2(Runtime.Screen.Width, Runtime.Screen.Height);
         PlayLinks.Current = new GamePlayLinks();
         GameDataStorage.Links = new GameSaveLinks();
 

@@ -109,9 +109,12 @@ public sealed class Scene
             buildDepth--;
         }
 
-        for (var i = before; i < RootList.Count; i++)
+        // A creation hook may move a root it finds under another object (a manager adopting the scene's cameras),
+        // so the roots made are taken first: each is woken wherever it stands by then.
+        var made = RootList.GetRange(before, RootList.Count - before);
+        foreach (var root in made)
         {
-            RootList[i].Object.WakeTree();
+            root.Object.WakeTree();
         }
     }
 

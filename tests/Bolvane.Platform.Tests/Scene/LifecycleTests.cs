@@ -171,6 +171,30 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Roots_of_a_scene_adopted_by_an_object_made_while_it_wakes_are_still_woken()
+    {
+        Probe? first = null, second = null;
+        host.Engine.LoadScene(_ =>
+        {
+            var manager = Add(new SceneObject("Manager"));
+            // As a root behaviour's awake creates a manager that adopts roots built after it.
+            manager.OnAwakeAction = _ =>
+            {
+                var adopter = new SceneObject("Adopter");
+                foreach (var name in new[] { "First", "Second" })
+                {
+                    host.Scene.Find(name)!.Transform.SetParent(adopter.Transform);
+                }
+            };
+            first = Add(new SceneObject("First"));
+            second = Add(new SceneObject("Second"));
+        });
+
+        Assert.Equal(["Manager.awake", "Manager.enable", "First.awake", "First.enable", "Second.awake", "Second.enable"], journal);
+        Assert.True(first!.IsActiveAndEnabled && second!.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void Component_text_form_names_object_and_type()
     {
         var probe = new SceneObject("Top").AddComponent<Probe>();

@@ -5,8 +5,8 @@ using Bolvane.Platform.Templates;
 using Bolvane.Platform.UI;
 
 /// <summary>
-/// "UI_Middle": the round skin button bottom-left with its red mark, and the "SWIPE TO START" hint centred above the
-/// bottom. Only the skin button takes the pointer: the hint's button has no graphic, so a touch there is a swipe.
+/// "UI_Middle": the round skin button bottom-left with its red mark, and the "SWIPE TO START" hint centred beside
+/// it, under the board. Only the skin button takes the pointer: the hint's button has no graphic, so a touch there is a swipe.
 /// </summary>
 public static class UILobbyMiddleTemplate
 {
@@ -70,12 +70,13 @@ public static class UILobbyMiddleTemplate
 
     private static void BuildTapHint(SceneObject root, UILobbyMiddle screen)
     {
-        var holder = UiKit.Node(root, "Button_Tap", UiKit.Bottom, new Vector2(0, 340), new Vector2(600, 90));
+        // Low, beside the skin button: clear of the board of the first maps and of the bottom banner at any window shape.
+        var holder = UiKit.Node(root, "Button_Tap", UiKit.Bottom, new Vector2(0, 215), new Vector2(600, 80));
 
         // A button without a graphic: the pointer never hits it, so the lobby's first swipe may start anywhere.
-        var tap = UiKit.Node(holder, "Button_Tap", UiKit.Centre, Vector2.Zero, new Vector2(600, 90));
+        var tap = UiKit.Node(holder, "Button_Tap", UiKit.Centre, Vector2.Zero, new Vector2(600, 80));
         tap.AddComponent<Button>().Clicked += () => screen.OnButton_Clicked((int)UILobbyMiddle.ButtonType.ButtonGameStart);
-        var text = UiKit.Label(tap, "Text_Tap", "SWIPE TO START", UiKit.Centre, Vector2.Zero, new Vector2(600, 90), UiPalette.TitleSize * 0.85f,
+        var text = UiKit.Label(tap, "Text_Tap", "SWIPE TO START", UiKit.Centre, Vector2.Zero, new Vector2(600, 80), UiPalette.TitleSize * 0.85f,
             UiPalette.Ink);
         var player = text.Object.AddComponent<ClipPlayer>();
         player.AddClip(TapToContinue);

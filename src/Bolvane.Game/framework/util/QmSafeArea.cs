@@ -7,7 +7,8 @@ namespace QmLib.Util;
 /// <summary>
 /// Fits its own panel to the screen's safe area by anchors, once when created (and on <see cref="Refresh"/>).
 /// The safe area is the one captured at start-up (<see cref="StartupSafeArea"/>), or the screen's own while
-/// none has been captured.
+/// none has been captured. The captured area is taken as fractions of the screen it was measured on, so a window
+/// resized since keeps its panel on screen.
 /// </summary>
 public sealed class QmSafeArea : Behaviour
 {
@@ -20,26 +21,40 @@ public sealed class QmSafeArea : Behaviour
     /// <summary>The safe area the game captured when it started; the root behaviour sets it.</summary>
     public static Rect? StartupSafeArea { get; set; }
 
+    /// <summary>The screen size <see cref="StartupSafeArea"/> was measured on; the current screen's while unset.</summary>
+    public static Vector2? StartupScreenSize { get; set; }
+
     /// <summary>Applies the captured safe area.</summary>
-    public void Refresh() => ApplySafeArea(StartupSafeArea ?? Runtime.Screen.SafeArea);
+    public void Refresh()
+    {
+        if (StartupSafeArea is { } captured)
+        {
+            Fit(captured, StartupScreenSize ?? CurrentScreenSize());
+            return;
+        }
+
+        ApplySafeArea(Runtime.Screen.SafeArea);
+    }
 
     /// <summary>
     /// Remembers <paramref name="r"/> and anchors the panel from r's lower-left to its upper-right corner as
     /// fractions of the screen. Skipped while the screen has no area.
     /// </summary>
-    public void ApplySafeArea(Rect r)
+    public void ApplySafeArea(Rect r) => Fit(r, CurrentScreenSize());
+
+    private static Vector2 CurrentScreenSize() => new(Runtime.Screen.Width, Runtime.Screen.Height);
+
+    private void Fit(Rect r, Vector2 measuredOn)
     {
         LastSafeArea = r;
-        var screen = Runtime.Screen;
-        if (Panel is null || screen.Width <= 0 || screen.Height <= 0)
+        if (Panel is null || measuredOn.X <= 0 || measuredOn.Y <= 0)
         {
             QmDebug.LogWarning("[QmSafeArea] nothing to fit. object : " + Object.Name);
             return;
         }
 
-        var size = new Vector2(screen.Width, screen.Height);
-        Panel.AnchorMin = new Vector2(r.X, r.Y) / size;
-        Panel.AnchorMax = new Vector2(r.XMax, r.YMax) / size;
+        Panel.AnchorMin = new Vector2(r.X, r.Y) / measuredOn;
+        Panel.AnchorMax = new Vector2(r.XMax, r.YMax) / measuredOn;
     }
 
     protected override void OnAwake()

@@ -8,18 +8,24 @@ namespace Bolvane.Platform.Overlays;
 /// </summary>
 public static class OverlayLayout
 {
-    /// <summary>A window this many pixels wide has one pixel per density-independent unit (a phone is 360 units across).</summary>
+    /// <summary>
+    /// A window this many pixels across its shorter side has one pixel per density-independent unit (a phone is 360
+    /// units across).
+    /// </summary>
     public const float UnitsAcross = 360f;
 
     private const float CellsPerPanel = 12f;
 
-    /// <summary>Pixels per density-independent unit in a window <paramref name="screenWidth"/> pixels wide.</summary>
-    public static float Density(int screenWidth) => Math.Max(1, screenWidth) / UnitsAcross;
+    /// <summary>
+    /// Pixels per density-independent unit in a window of that size: set by the shorter side, as a phone keeps its
+    /// density when turned, so a landscape window's banner is not a quarter of its height.
+    /// </summary>
+    public static float Density(int screenWidth, int screenHeight) => Math.Max(1, Math.Min(screenWidth, screenHeight)) / UnitsAcross;
 
     /// <summary>The strip's rectangle: centred on its edge, never wider than the window.</summary>
     public static Rect Strip(BannerStrip strip, int screenWidth, int screenHeight)
     {
-        var density = Density(screenWidth);
+        var density = Density(screenWidth, screenHeight);
         var width = MathF.Min(strip.WidthUnits * density, screenWidth);
         var height = strip.HeightUnits * density;
         var y = strip.Position == StripPosition.Bottom ? 0f : screenHeight - height;

@@ -43,6 +43,19 @@ public sealed class ScreenFittingTests : GameTest
     }
 
     [Fact]
+    public void The_start_up_safe_area_keeps_its_fractions_when_the_window_is_resized_after_it()
+    {
+        // Captured on a portrait window with a top inset, then the window is turned landscape before the panel shows.
+        QmSafeArea.StartupSafeArea = new Rect(0, 0, 540, 900);
+        QmSafeArea.StartupScreenSize = new Vector2(540, 960);
+        Host.SetScreen(1280, 720);
+        var fitted = new SceneObject("UITop", canvas.Transform, ui: true).AddComponent<QmSafeArea>();
+
+        Assert.Equal(Vector2.Zero, fitted.Panel!.AnchorMin);
+        Assert.Equal(new Vector2(1, 900f / 960), fitted.Panel.AnchorMax);
+    }
+
+    [Fact]
     public void A_locking_button_clicked_twice_within_a_second_reacts_once_and_unlocks_after_it()
     {
         LoadButtonSound();

@@ -100,7 +100,8 @@ public sealed class OverlayStackTests
     [InlineData(1080, 1920, StripPosition.Bottom, 60, 0, 960, 150)]
     [InlineData(540, 960, StripPosition.Top, 30, 885, 480, 75)]
     [InlineData(180, 320, StripPosition.Bottom, 10, 0, 160, 25)]
-    public void A_strip_is_sized_by_the_window_width_centred_on_its_edge(int width, int height, StripPosition position, float x, float y, float w, float h)
+    [InlineData(1280, 720, StripPosition.Bottom, 320, 0, 640, 100)]
+    public void A_strip_is_sized_by_the_window_shorter_side_centred_on_its_edge(int width, int height, StripPosition position, float x, float y, float w, float h)
     {
         var strip = new BannerStrip("Test ad", 320, 50, position);
 
