@@ -8,8 +8,8 @@ namespace Bolvane.Platform.Raylib;
 
 /// <summary>
 /// The window's input as the game sees it: the mouse is the pointer and the left button the first touch
-/// (pixels, origin bottom-left), keys by name, typed characters, and, when switched on, arrow keys and WASD as
-/// touch flicks so the game can be played from the keyboard.
+/// (pixels, origin bottom-left; reported as a mouse), keys by name, typed characters, and, when switched on, arrow
+/// keys and WASD as touch flicks so the game can be played from the keyboard.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -64,6 +64,8 @@ public sealed class RaylibInputSource : IInputSource
 
         CollectPressedKeys();
 
+        // A keyboard flick stands for a finger; otherwise the pointer is the mouse.
+        var isMouse = true;
         if (KeyboardFlicks)
         {
             foreach (var (key, direction) in FlickKeys)
@@ -79,10 +81,11 @@ public sealed class RaylibInputSource : IInputSource
             {
                 pointer = flickPointer;
                 held = flickHeld;
+                isMouse = false;
             }
         }
 
-        return new InputSample(pointer, held, HeldKeys(), TypedThisFrame());
+        return new InputSample(pointer, held, HeldKeys(), TypedThisFrame(), isMouse);
     }
 
     private void CollectPressedKeys()

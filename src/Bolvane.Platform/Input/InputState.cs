@@ -17,6 +17,9 @@ public sealed class InputState
     /// <summary>The pointer movement since the previous frame.</summary>
     public Vector2 MouseDelta => current.Pointer - previous.Pointer;
 
+    /// <summary>The pointer is a desktop mouse rather than a finger.</summary>
+    public bool PointerIsMouse => current.PointerIsMouse;
+
     public string TypedText => current.Typed;
 
     public int TouchCount => current.PointerHeld || previous.PointerHeld ? 1 : 0;

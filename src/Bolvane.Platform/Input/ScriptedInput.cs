@@ -10,6 +10,13 @@ public sealed class ScriptedInput : IInputSource
     private readonly Queue<InputSample> queued = new();
     private InputSample state = new(Vector2.Zero, false, KeySet.None, string.Empty);
 
+    /// <summary>The samples queued from now on come from a desktop mouse (true) or a finger (false, the default).</summary>
+    public bool PointerIsMouse
+    {
+        get => state.PointerIsMouse;
+        set => state = state with { PointerIsMouse = value };
+    }
+
     /// <summary>Puts the finger down at <paramref name="pixel"/> in the next frame.</summary>
     public void Press(Vector2 pixel) => Enqueue(state with { Pointer = pixel, PointerHeld = true });
 

@@ -6,6 +6,8 @@ using QmLib.pattern;
 /// <summary>
 /// Watches the first touch and broadcasts a swipe whenever the finger moved more than the threshold between two
 /// successive samples: a fast flick fires, a slow drag may not, a long fast drag may fire on several frames.
+/// A mouse drags slower than a finger flicks, so a mouse drag that fired nothing while it moved is tested once more
+/// as the button lifts, over its whole length, against a share of the window's shorter side.
 /// Touches over screen controls never swipe.
 /// </summary>
 public sealed class PlayerController : MnSingleton<PlayerController>
@@ -13,11 +15,21 @@ public sealed class PlayerController : MnSingleton<PlayerController>
     /// <summary>The swipe threshold in screen pixels unless the root behaviour sets another.</summary>
     public const float DefaultSwipeDistance = 15f;
 
+    /// <summary>
+    /// The length a whole mouse drag must exceed, as a share of the window's shorter side: far beyond the tremor of a
+    /// click, well short of a deliberate drag.
+    /// </summary>
+    public const float ReleaseSwipeShare = 0.05f;
+
     private static readonly Action<PlayerControllerData> Nothing = static _ => { };
     private static Action<PlayerControllerData> onSwipe = Nothing;
 
     // The touch under way began off the screen controls; only such a touch is measured.
     private bool isTracking;
+
+    // Where the touch under way began, and whether it has swiped yet.
+    private Vector2 touchStartPosition;
+    private bool hasSwipedThisTouch;
 
     /// <summary>Raised on the frame a swipe is detected; handlers run in subscription order.</summary>
     public static event Action<PlayerControllerData> OnSwipe
@@ -26,7 +38,11 @@ public sealed class PlayerController : MnSingleton<PlayerController>
         remove => onSwipe = (onSwipe - value) ?? Nothing;
     }
 
-    /// <summary>Written by the controls option; the swipe test does not read it.</summary>
+    /// <summary>
+    /// Written by the controls option; neither swipe test reads it. The per-sample threshold stays with the root
+    /// behaviour (and its developer panel) so the stored option's 10 pixels cannot loosen it, and the release test
+    /// scales with the window instead of a fixed count of pixels.
+    /// </summary>
     public static float minDistanceForSwipe { get; set; }
 
     /// <summary>The finger's latest position.</summary>
@@ -77,6 +93,8 @@ public sealed class PlayerController : MnSingleton<PlayerController>
         {
             case TouchPhase.Began:
                 isTracking = true;
+                hasSwipedThisTouch = false;
+                touchStartPosition = touch.Position;
                 fingerUpPosition = touch.Position;
                 fingerDownPosition = touch.Position;
                 break;
@@ -88,24 +106,42 @@ public sealed class PlayerController : MnSingleton<PlayerController>
                 isTracking = false;
                 fingerDownPosition = touch.Position;
                 DetectSwipe();
+                if (input.PointerIsMouse && !hasSwipedThisTouch)
+                {
+                    var screen = Runtime.Screen;
+                    var threshold = ReleaseSwipeShare * Math.Min(screen.Width, screen.Height);
+                    TrySwipe(touchStartPosition, fingerDownPosition, threshold);
+                }
+
                 break;
         }
     }
 
     private void DetectSwipe()
     {
-        var delta = fingerDownPosition - fingerUpPosition;
+        TrySwipe(fingerUpPosition, fingerDownPosition, twoMinSwipeDistance);
+        fingerUpPosition = fingerDownPosition;
+    }
+
+    /// <summary>
+    /// Raises a swipe when the movement from <paramref name="from"/> to <paramref name="to"/> exceeds
+    /// <paramref name="threshold"/> on either axis.
+    /// </summary>
+    private void TrySwipe(Vector2 from, Vector2 to, float threshold)
+    {
+        var delta = to - from;
         var dx = MathF.Abs(delta.X);
         var dy = MathF.Abs(delta.Y);
-        if (dy > twoMinSwipeDistance || dx > twoMinSwipeDistance)
+        if (dy <= threshold && dx <= threshold)
         {
-            // A tie is horizontal.
-            var direction = dy > dx
-                ? (delta.Y > 0 ? PlayerMoveDirection.UP : PlayerMoveDirection.DOWN)
-                : (delta.X > 0 ? PlayerMoveDirection.RIGHT : PlayerMoveDirection.LEFT);
-            onSwipe(new PlayerControllerData(fingerDownPosition, fingerUpPosition, (int)direction));
+            return;
         }
 
-        fingerUpPosition = fingerDownPosition;
+        // A tie is horizontal.
+        var direction = dy > dx
+            ? (delta.Y > 0 ? PlayerMoveDirection.UP : PlayerMoveDirection.DOWN)
+            : (delta.X > 0 ? PlayerMoveDirection.RIGHT : PlayerMoveDirection.LEFT);
+        hasSwipedThisTouch = true;
+        onSwipe(new PlayerControllerData(to, from, (int)direction));
     }
 }

@@ -39,6 +39,99 @@ public sealed class PlayerControllerTests : MazeTest
         Assert.Equal([(int)UP, (int)UP, (int)UP], swipes);
     }
 
+    [Theory]
+    [InlineData(200, 0, RIGHT)]
+    [InlineData(-200, 0, LEFT)]
+    [InlineData(0, 200, UP)]
+    [InlineData(30, -200, DOWN)]
+    [InlineData(150, 150, RIGHT)]
+    public void A_slow_mouse_drag_swipes_once_on_release_over_its_whole_length(int dx, int dy, PlayerMoveDirection expected)
+    {
+        Host.Input.PointerIsMouse = true;
+        var moved = SlowDrag(Centre, Centre + new Vector2(dx, dy));
+        Assert.Empty(moved);
+
+        Host.Input.Release();
+        Host.StepFrames(2);
+        Assert.Equal([(int)expected], swipes);
+    }
+
+    [Fact]
+    public void The_same_slow_drag_with_a_finger_never_swipes()
+    {
+        SlowDrag(Centre, Centre + new Vector2(200, 0));
+        Host.Input.Release();
+        Host.StepFrames(2);
+
+        Assert.Empty(swipes);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 54, false)]
+    [InlineData(1080, 1920, 55, true)]
+    [InlineData(540, 960, 27, false)]
+    [InlineData(540, 960, 28, true)]
+    [InlineData(1920, 1080, 54, false)]
+    [InlineData(180, 320, 10, true)]
+    public void A_mouse_drag_must_exceed_a_twentieth_of_the_shorter_side(int width, int height, int length, bool fires)
+    {
+        Host.Engine.Screen.Set(width, height);
+        Host.Input.PointerIsMouse = true;
+        var start = new Vector2(width / 2f, height / 2f);
+        SlowDrag(start, start - new Vector2(0, length));
+        Host.Input.Release();
+        Host.StepFrames(2);
+
+        Assert.Equal(fires ? [(int)DOWN] : [], swipes);
+    }
+
+    [Fact]
+    public void A_mouse_click_with_a_tremor_does_not_swipe()
+    {
+        Host.Engine.Screen.Set(540, 960);
+        Host.Input.PointerIsMouse = true;
+        Host.Input.Press(Centre);
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(3, 0), (3, 3), (0, 3), (-2, 1), (1, -3)])
+        {
+            Host.Input.MoveTo(Centre + new Vector2(x, y));
+        }
+
+        Host.Input.Release();
+        Host.StepFrames(8);
+
+        Assert.Empty(swipes);
+    }
+
+    [Fact]
+    public void A_fast_mouse_flick_fires_while_it_moves_and_its_release_adds_nothing()
+    {
+        Host.Input.PointerIsMouse = true;
+        Host.Input.Press(Centre);
+        Host.Input.MoveTo(Centre + new Vector2(0, 100));
+        Host.StepFrames(2);
+        Assert.Equal([(int)UP], swipes);
+
+        Host.Input.Release();
+        Host.StepFrames(2);
+        Assert.Equal([(int)UP], swipes);
+
+        // A long fast drag still fires on every frame that moves far enough, and only there.
+        Host.Input.Swipe(Centre, Centre + new Vector2(300, 0), frames: 3);
+        Host.StepFrames(6);
+        Assert.Equal([(int)UP, (int)RIGHT, (int)RIGHT, (int)RIGHT], swipes);
+    }
+
+    [Fact]
+    public void A_slow_mouse_drag_rolls_the_ball()
+    {
+        Build(Map(1, 3, 1, 1, "1,2,3"));
+        Host.Input.PointerIsMouse = true;
+
+        SlowDrag(Centre, Centre + new Vector2(200, 0));
+        Host.Input.Release();
+        Host.StepUntil(() => Ball.currentTilePosition == Cell(3), "the ball at the end of the row", maxFrames: 200);
+    }
+
     [Fact]
     public void Before_the_tutorial_is_done_the_first_swipe_is_spent_and_the_second_rolls()
     {
@@ -73,5 +166,19 @@ public sealed class PlayerControllerTests : MazeTest
         Links.IsSwipeBlocked = false;
         Swipe(UP);
         Assert.Equal(Cell(10), Ball.currentTilePosition);
+    }
+
+    /// <summary>Presses at <paramref name="from"/> and drags to <paramref name="to"/> over 0.6 s, still held; the swipes it fired.</summary>
+    private List<int> SlowDrag(Vector2 from, Vector2 to)
+    {
+        const int Frames = 38;
+        Host.Input.Press(from);
+        for (var i = 1; i <= Frames; i++)
+        {
+            Host.Input.MoveTo(Vector2.Lerp(from, to, i / (float)Frames));
+        }
+
+        Host.StepFrames(Frames + 1);
+        return [.. swipes];
     }
 }
