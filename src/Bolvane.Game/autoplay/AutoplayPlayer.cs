@@ -129,8 +129,8 @@ public sealed class AutoplayPlayer : Behaviour
         passed.Add(watcher.Describe());
         photographed = false;
 
-        // Play and the platform's windows have no opening clip to wait for.
-        waitUntil = phase is AutoplayPhase.Play or AutoplayPhase.Overlay ? 0f : SettleSeconds;
+        // Play, the loading page and the platform's windows have no opening clip to wait for.
+        waitUntil = phase is AutoplayPhase.Play or AutoplayPhase.Overlay or AutoplayPhase.Loading ? 0f : SettleSeconds;
     }
 
     // A level counts when its clear state is entered, in every mode.

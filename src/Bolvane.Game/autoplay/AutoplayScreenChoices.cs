@@ -56,7 +56,8 @@ public sealed class AutoplayScreenChoices
             AutoplayPhase.Options => Once(ui.option, UIOption.CloseName),
             AutoplayPhase.ModeScreen => Once(ui.gameMode, "Button_Close"),
             AutoplayPhase.TimeAttackContinue => TimeAttackContinue(ui.timeAttackContinue),
-            AutoplayPhase.Overlay => presser.PressOverlay("Close") || presser.PressOverlay(Bolvane.Platform.Store.StorePurchaseDialog.CancelLabel),
+            AutoplayPhase.Overlay => presser.PressOverlay("Close") || presser.PressOverlay("Back")
+                || presser.PressOverlay(Bolvane.Platform.Store.StorePurchaseDialog.CancelLabel),
             AutoplayPhase.Popup => Popup(ui, detail),
             _ => false,
         };

@@ -25,7 +25,7 @@ public abstract class GameFlowTest : GameTest
     {
         Host.Shell.IsNetworkReachable = network;
         GameTemplates.RegisterAll(Host.Templates);
-        foreach (var name in ScreenNames.Except(RealScreens))
+        foreach (var name in ScreenNames.Except(RealScreens).Except(AllReal ? ScreenNames : []))
         {
             TestScreen.Register(Host.Templates, name);
         }
@@ -35,6 +35,8 @@ public abstract class GameFlowTest : GameTest
     /// The screens these tests drive as they are; every other screen is a test screen under its name, so a test
     /// decides when a banner, reward or offer is done.
     /// </summary>
+    protected virtual bool AllReal => true;
+
     protected static readonly string[] RealScreens = ["UI_Top", "UI_Common", "UI_TimeAttack_Continue", "UI_Mode", "UI_ModeOpen", "UI_Cheat"];
 
     /// <summary>Every screen's resource name.</summary>
