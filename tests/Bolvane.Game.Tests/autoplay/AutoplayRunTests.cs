@@ -4,7 +4,7 @@ using Bolvane.Platform.Assets;
 
 namespace Bolvane.Game.Tests.autoplay;
 
-public sealed class AutoplayRunTests : GameFlowTest
+public sealed class AutoplayRunTests() : GameFlowTest(allReal: true)
 {
     [Fact]
     public void A_first_start_is_played_for_three_levels_and_ends_in_the_lobby_with_status_0()

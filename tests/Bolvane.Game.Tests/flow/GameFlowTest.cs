@@ -15,7 +15,9 @@ public abstract class GameFlowTest : GameTest
 {
     protected const int MaxFrames = 4000;
 
-    protected GameFlowTest(bool network = true)
+    /// <param name="network">The device reports a network.</param>
+    /// <param name="allReal">Every screen is the real one, for a test that presses their buttons as a player.</param>
+    protected GameFlowTest(bool network = true, bool allReal = false)
         : base(static o =>
         {
             o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
@@ -25,7 +27,7 @@ public abstract class GameFlowTest : GameTest
     {
         Host.Shell.IsNetworkReachable = network;
         GameTemplates.RegisterAll(Host.Templates);
-        foreach (var name in ScreenNames.Except(RealScreens).Except(AllReal ? ScreenNames : []))
+        foreach (var name in allReal ? [] : ScreenNames.Except(RealScreens))
         {
             TestScreen.Register(Host.Templates, name);
         }
@@ -35,8 +37,6 @@ public abstract class GameFlowTest : GameTest
     /// The screens these tests drive as they are; every other screen is a test screen under its name, so a test
     /// decides when a banner, reward or offer is done.
     /// </summary>
-    protected virtual bool AllReal => true;
-
     protected static readonly string[] RealScreens = ["UI_Top", "UI_Common", "UI_TimeAttack_Continue", "UI_Mode", "UI_ModeOpen", "UI_Cheat"];
 
     /// <summary>Every screen's resource name.</summary>
