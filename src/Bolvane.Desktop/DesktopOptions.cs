@@ -11,6 +11,9 @@ internal sealed class DesktopOptions
           --data-dir DIR               folder for saves and logs (default $XDG_DATA_HOME/bolvane)
           --offline                    the device reports no network
           --cheats                     game scene: load the developer panel (key C opens it)
+          --autoplay [N]               game scene: play N levels by itself (default: until closed),
+                                       then quit in the lobby; status 1 names the phase that failed
+          --screenshots DIR            with --autoplay: a PNG of each phase passed, into DIR
           --mode basic|hard|time       wave scene: the mode of the wave (default basic)
           --level N, --wave N          wave scene: the level and wave to start with, one the
                                        mode's table has (default 1, 1)
@@ -28,6 +31,14 @@ internal sealed class DesktopOptions
     public bool Offline { get; private set; }
 
     public bool Cheats { get; private set; }
+
+    public bool Autoplay { get; private set; }
+
+    /// <summary>Levels autoplay clears before quitting; null plays until the window closes.</summary>
+    public int? AutoplayLevels { get; private set; }
+
+    /// <summary>Absolute, resolved against the working directory the user typed it in.</summary>
+    public string? ScreenshotDirectory { get; private set; }
 
     public int? Seed { get; private set; }
 
@@ -92,6 +103,18 @@ internal sealed class DesktopOptions
                 case "--cheats":
                     options.Cheats = true;
                     break;
+                case "--autoplay":
+                    options.Autoplay = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        options.AutoplayLevels = ParseInt(name, Next(), 1, ref problem);
+                    }
+
+                    break;
+                case "--screenshots":
+                    var shots = Next();
+                    options.ScreenshotDirectory = shots is null ? null : ParseDataDirectory(name, shots, ref problem);
+                    break;
                 case "--mode":
                     var mode = Next();
                     switch (mode)
@@ -145,6 +168,16 @@ internal sealed class DesktopOptions
                     problem = $"Unknown option '{name}'.";
                     break;
             }
+        }
+
+        if (problem is null && options.ScreenshotDirectory is not null && !options.Autoplay)
+        {
+            problem = "--screenshots needs --autoplay.";
+        }
+
+        if (problem is null && options.Autoplay && options.Scene != SceneCatalog.DefaultScene)
+        {
+            problem = $"--autoplay plays the {SceneCatalog.DefaultScene} scene only.";
         }
 
         error = problem;

@@ -54,17 +54,60 @@ internal static class Program
         };
 
         Engine? engine = null;
+        AutoplayInput? autoplayInput = null;
+        AutoplayPlayer? player = null;
+        host.ScreenshotRequests = () => player?.TakeScreenshotRequest();
         var exitCode = RaylibHost.Run(
             host,
             log,
-            devices => engine = new Engine(DesktopServices.Create(devices, options, dataFolder.Path, scene, log, userCulture)),
+            devices =>
+            {
+                if (options.Autoplay)
+                {
+                    // The player's drags and taps enter where the window's mouse does.
+                    autoplayInput = new AutoplayInput(devices.Input);
+                    devices = devices with { Input = autoplayInput };
+                }
+
+                return engine = new Engine(DesktopServices.Create(devices, options, dataFolder.Path, scene, log, userCulture));
+            },
             running =>
             {
-                running.LoadScene(built => scene.Build(built, options));
+                running.LoadScene(built =>
+                {
+                    scene.Build(built, options);
+                    if (autoplayInput is not null)
+                    {
+                        player = AutoplayPlayer.Start(autoplayInput.Script, new AutoplayOptions
+                        {
+                            Levels = options.AutoplayLevels,
+                            ScreenshotDirectory = options.ScreenshotDirectory,
+                            CheatsLoaded = options.Cheats,
+                        });
+                    }
+                });
                 return new EngineDrawSource(running);
             });
         engine?.Dispose();
-        return exitCode;
+        return exitCode != 0 || player is null ? exitCode : AutoplayExitCode(player, options);
+    }
+
+    // Closing the window ends an open-ended run well; a run asked for N levels that stops short has failed.
+    private static int AutoplayExitCode(AutoplayPlayer player, DesktopOptions options)
+    {
+        if (player.ExitCode == 1)
+        {
+            Console.Error.WriteLine("Autoplay failed in " + player.Failure);
+            return 1;
+        }
+
+        if (player.ExitCode is null && options.AutoplayLevels is { } levels)
+        {
+            Console.Error.WriteLine($"Autoplay stopped after {player.LevelsCleared} of {levels} levels, in phase {AutoplayPhaseWatcher.Name(player.Phase)}.");
+            return 1;
+        }
+
+        return 0;
     }
 
     private static void UseInvariantCulture()

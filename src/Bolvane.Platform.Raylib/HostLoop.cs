@@ -114,6 +114,11 @@ internal sealed class HostLoop
             Screenshot(options.ScreenshotPath);
         }
 
+        if (options.ScreenshotRequests?.Invoke() is { } requested)
+        {
+            Screenshot(requested);
+        }
+
         EndDrawing();
     }
 

@@ -28,6 +28,12 @@ public sealed class RaylibHostOptions
     /// <summary>Absolute path of the PNG written after <see cref="ScreenshotAfterFrame"/>.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>
+    /// Asked after every drawn frame for the absolute path of a PNG to write that frame to; null (or a null answer)
+    /// writes none.
+    /// </summary>
+    public Func<string?>? ScreenshotRequests { get; set; }
+
     /// <summary>The host closes after this many drawn frames; 0 runs until quit.</summary>
     public int QuitAfterFrames { get; set; }
 

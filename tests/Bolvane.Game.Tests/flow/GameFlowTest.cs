@@ -15,7 +15,9 @@ public abstract class GameFlowTest : GameTest
 {
     protected const int MaxFrames = 4000;
 
-    protected GameFlowTest(bool network = true)
+    /// <param name="network">The device reports a network.</param>
+    /// <param name="allReal">Every screen is the real one, for a test that presses their buttons as a player.</param>
+    protected GameFlowTest(bool network = true, bool allReal = false)
         : base(static o =>
         {
             o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
@@ -25,7 +27,7 @@ public abstract class GameFlowTest : GameTest
     {
         Host.Shell.IsNetworkReachable = network;
         GameTemplates.RegisterAll(Host.Templates);
-        foreach (var name in ScreenNames.Except(RealScreens))
+        foreach (var name in allReal ? [] : ScreenNames.Except(RealScreens))
         {
             TestScreen.Register(Host.Templates, name);
         }

@@ -98,7 +98,9 @@ public static class UITopTemplate
     private static void BuildMode(SceneObject root, UITop screen)
     {
         var mode = UiKit.Node(root, "Button_Mode", LeftTop, new Vector2(110, -160), new Vector2(180, 84));
-        var button = UiKit.Button(mode, "Button_01", screen, (int)UITop.ButtonType.Mode, UiButtonStyle.Purple, UiKit.Centre, Vector2.Zero,
+        // The top bar plays the common press bounce on this button, so it carries that clip rather than the purple one.
+        var button = UiKit.Button(mode, "Button_01", screen, (int)UITop.ButtonType.Mode, UiButtonStyle.Purple with { PressClip = UiClips.ButtonDefault1 },
+            UiKit.Centre, Vector2.Zero,
             new Vector2(180, 84));
         UiKit.Label(button, "Text", "BASIC\nMODE", UiKit.Centre, Vector2.Zero, new Vector2(170, 80), UiPalette.SmallSize, Color.White);
         var badge = UiKit.Icon(button, "New", "Icon_New", new Vector2(1f, 1f), new Vector2(-6, -6), new Vector2(64, 36), UiPalette.Magenta);

@@ -1,0 +1,234 @@
+using System.Globalization;
+using Bolvane.Platform;
+using Bolvane.Platform.Input;
+
+/// <summary>
+/// Plays the game as a player would, from wherever the save stands and in whatever mode it is in: waves by the
+/// solver's witness, screens by their buttons, all through the pointer. On its first lobby visits it opens the
+/// shop, the options and the mode screen once each. After the asked number of levels it quits in the lobby with
+/// status 0; a phase that waits too long, or an unexpected error line, quits with status 1 naming the phase.
+/// </summary>
+public sealed class AutoplayPlayer : Behaviour
+{
+    /// <summary>Game seconds a new phase gets to open (its clips) before it is photographed and answered.</summary>
+    public const float SettleSeconds = 0.8f;
+
+    /// <summary>Game seconds between two presses, above the game's own half-second button guard.</summary>
+    public const float PressGapSeconds = 0.6f;
+
+    private static readonly AutoplayPhase[] Photographed =
+    [
+        AutoplayPhase.Loading, AutoplayPhase.Consent, AutoplayPhase.Lobby, AutoplayPhase.Play, AutoplayPhase.WaveClear,
+        AutoplayPhase.LevelClear, AutoplayPhase.Reward, AutoplayPhase.GiftBox, AutoplayPhase.ChestRoom, AutoplayPhase.Shop,
+        AutoplayPhase.Options, AutoplayPhase.ModeScreen, AutoplayPhase.TimeAttackContinue, AutoplayPhase.Overlay, AutoplayPhase.Popup,
+    ];
+
+    private readonly AutoplayPhaseWatcher watcher = new();
+    private readonly List<string> passed = [];
+    private readonly Queue<string> screenshots = new();
+    private readonly HashSet<AutoplayPhase> toured = [];
+    private AutoplayOptions options = new();
+    private AutoplayLogWatch? logWatch;
+    private SwipeFeeder? feeder;
+    private AutoplayScreenChoices? choices;
+    private ScreenPresser? presser;
+    private ScriptedInput? input;
+    private string lastState = string.Empty;
+    private bool photographed;
+    private float waitUntil;
+    private int shotNumber;
+
+    /// <summary>Null while playing; 0 after the asked levels, 1 after a failure.</summary>
+    public int? ExitCode { get; private set; }
+
+    /// <summary>What went wrong, naming the phase; null unless <see cref="ExitCode"/> is 1.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Levels whose clear the player reached.</summary>
+    public int LevelsCleared { get; private set; }
+
+    /// <summary>The phases entered, in order, by name.</summary>
+    public IReadOnlyList<string> PhasesPassed => passed;
+
+    /// <summary>The phase the player is in.</summary>
+    public AutoplayPhase Phase => watcher.Phase;
+
+    public int VideosWatched => choices?.VideosWatched ?? 0;
+
+    /// <summary>Starts the player in the running scene, feeding <paramref name="pointer"/>; it survives scene changes.</summary>
+    public static AutoplayPlayer Start(ScriptedInput pointer, AutoplayOptions options)
+    {
+        var host = new SceneObject(nameof(AutoplayPlayer)) { Persistent = true };
+        var player = host.AddComponent<AutoplayPlayer>();
+        player.options = options;
+        player.input = pointer;
+        player.presser = new ScreenPresser(pointer);
+        player.choices = new AutoplayScreenChoices(player.presser);
+        player.feeder = new SwipeFeeder(pointer);
+        player.logWatch = new AutoplayLogWatch(options.CheatsLoaded);
+        if (Runtime.Log is ChannelLog log)
+        {
+            log.AddSink(player.logWatch);
+        }
+
+        var levels = options.Levels?.ToString(CultureInfo.InvariantCulture) ?? "all";
+        Runtime.Log.Engine($"{AutoplayLogWatch.Prefix} Playing {levels} levels.");
+        return player;
+    }
+
+    /// <summary>The file the host should write the frame just drawn to, or null; each is handed out once.</summary>
+    public string? TakeScreenshotRequest() => screenshots.Count > 0 ? screenshots.Dequeue() : null;
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        if (ExitCode is not null || input is null)
+        {
+            return;
+        }
+
+        watcher.Advance(deltaTime);
+        CountLevels();
+        if (watcher.Changed)
+        {
+            Enter(watcher.Phase);
+        }
+
+        if (logWatch?.FirstUnexpected is { } line)
+        {
+            Fail("an unexpected error was logged: " + line);
+            return;
+        }
+
+        if (watcher.Seconds > options.PhaseTimeoutSeconds)
+        {
+            Fail($"it waited longer than {options.PhaseTimeoutSeconds.ToString(CultureInfo.InvariantCulture)} s");
+            return;
+        }
+
+        if (input.HasPending || watcher.Seconds < waitUntil)
+        {
+            return;
+        }
+
+        if (!photographed)
+        {
+            photographed = true;
+            if (options.ScreenshotDirectory is { } folder && Photographed.Contains(watcher.Phase))
+            {
+                screenshots.Enqueue(Path.Combine(folder, $"{++shotNumber:000}-{AutoplayPhaseWatcher.Name(watcher.Phase)}.png"));
+                return;
+            }
+        }
+
+        Act();
+    }
+
+    private void Enter(AutoplayPhase phase)
+    {
+        choices!.NewVisit(phase);
+        passed.Add(watcher.Describe());
+        photographed = false;
+
+        // Play, the loading page and the platform's windows have no opening clip to wait for.
+        waitUntil = phase is AutoplayPhase.Play or AutoplayPhase.Overlay or AutoplayPhase.Loading ? 0f : SettleSeconds;
+    }
+
+    // A level counts when its clear state is entered, in every mode.
+    private void CountLevels()
+    {
+        var state = ScenePlayStateManager.Instance.GetCurrentStateName();
+        if (state == lastState)
+        {
+            return;
+        }
+
+        lastState = state;
+        if (state == nameof(ScenePlayStateLevelClear))
+        {
+            LevelsCleared++;
+            choices!.ContinueTaken = false;
+            Runtime.Log.Engine($"{AutoplayLogWatch.Prefix} Level clear {LevelsCleared}.");
+        }
+    }
+
+    private void Act()
+    {
+        switch (watcher.Phase)
+        {
+            case AutoplayPhase.Lobby:
+                Lobby();
+                return;
+            case AutoplayPhase.Play:
+                // In Time Attack the clock runs out once a level, for the continue.
+                if (GameInfo.account.GetGameMode() != GameMode.TimeAttackMode || choices!.ContinueTaken)
+                {
+                    feeder!.TryFeed();
+                }
+
+                FailIfUnsolvable();
+                return;
+            default:
+                if (choices!.Answer(watcher.Phase, watcher.Detail, watcher.Seconds))
+                {
+                    waitUntil = watcher.Seconds + PressGapSeconds;
+                }
+
+                return;
+        }
+    }
+
+    private void Lobby()
+    {
+        if (!SwipeFeeder.ReadyForSwipe())
+        {
+            return;
+        }
+
+        if (LevelsCleared >= options.Levels)
+        {
+            ExitCode = 0;
+            Runtime.Log.Engine($"{AutoplayLogWatch.Prefix} {LevelsCleared} levels played; quitting in the lobby.");
+            Runtime.App.Quit();
+            return;
+        }
+
+        var ui = UIManager.Instance;
+        if (Tour(AutoplayPhase.Shop, ui.lobbyMiddle, UILobbyMiddle.SkinButtonPath) || Tour(AutoplayPhase.Options, ui.top, "Button_Menu")
+            || Tour(AutoplayPhase.ModeScreen, ui.top, "Button_Mode/Button_01"))
+        {
+            waitUntil = watcher.Seconds + PressGapSeconds;
+            return;
+        }
+
+        feeder!.TryFeed();
+        FailIfUnsolvable();
+    }
+
+    // Opens a screen of the tour once; a button the lobby does not show yet (the first lobby) is tried at a later visit.
+    private bool Tour(AutoplayPhase screen, UIEntity owner, string button)
+    {
+        if (toured.Contains(screen) || !presser!.Press(owner, button))
+        {
+            return false;
+        }
+
+        toured.Add(screen);
+        return true;
+    }
+
+    private void FailIfUnsolvable()
+    {
+        if (feeder!.Unsolvable)
+        {
+            Fail("the wave on screen has no solution");
+        }
+    }
+
+    private void Fail(string reason)
+    {
+        ExitCode = 1;
+        Failure = $"phase {watcher.Describe()}: {reason}";
+        Runtime.Log.EngineError($"{AutoplayLogWatch.Prefix} Failed in {Failure}");
+        Runtime.App.Quit();
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Bolvane.Platform;
+using Bolvane.Platform.Input;
+
+/// <summary>
+/// Plays a wave by the solver's witness: each swipe a drag through the input path, sent when the game would hear
+/// it (the lobby listening, or the ball at rest in play). A swipe that left the ball where it was (the first swipe
+/// of a launch before the tutorial is done, or one the game ignored) is sent again.
+/// </summary>
+public sealed class SwipeFeeder
+{
+    // Frames the ball gets to start rolling before a swipe counts as unheard.
+    private const int HeardWithinFrames = 12;
+
+    private readonly ScriptedInput input;
+    private readonly Queue<PlayerMoveDirection> witness = new();
+    private TblMapDatas? solvedMap;
+    private (int Level, int Wave, GameMode Mode) solvedFor;
+    private PlayerMoveDirection? sent;
+    private Vector2 sentFrom;
+    private int sentAtFrame;
+
+    public SwipeFeeder(ScriptedInput input) => this.input = input;
+
+    /// <summary>Swipes left for the wave on screen; -1 before it is solved.</summary>
+    public int Remaining => solvedMap is null ? -1 : witness.Count + (sent is null ? 0 : 1);
+
+    /// <summary>The map has no witness (unsolvable or unreadable); the feeder sends nothing for it.</summary>
+    public bool Unsolvable { get; private set; }
+
+    /// <summary>Sends the next swipe when the game would hear it; true when one was sent.</summary>
+    public bool TryFeed()
+    {
+        var map = TileManager.Instance.tblMapDatas;
+        var account = GameInfo.account;
+        if (map is null || input.HasPending || !ReadyForSwipe())
+        {
+            return false;
+        }
+
+        var key = (account.level, account.wave, account.GetGameMode());
+        if (!ReferenceEquals(map, solvedMap) || key != solvedFor)
+        {
+            Solve(map, key);
+        }
+
+        var at = BallPosition();
+        if (sent is { } last)
+        {
+            if (at == sentFrom && Runtime.Time.FrameCount - sentAtFrame < HeardWithinFrames)
+            {
+                return false;
+            }
+
+            sent = null;
+            if (at == sentFrom)
+            {
+                Send(last, at);
+                return true;
+            }
+        }
+
+        if (!witness.TryDequeue(out var next))
+        {
+            return false;
+        }
+
+        Send(next, at);
+        return true;
+    }
+
+    /// <summary>A swipe now would be heard: the lobby listens, or in play the ball waits idle and no button is being handled.</summary>
+    public static bool ReadyForSwipe()
+    {
+        var flow = ScenePlayStateManager.Instance;
+        if (flow.IsCurrentState(ScenePlayState.ScenePlayStateLobby))
+        {
+            return flow.GetState<ScenePlayStateLobby>(ScenePlayState.ScenePlayStateLobby)?.isReadyToPlay == true;
+        }
+
+        var balls = PlayerManager.Instance;
+        return flow.IsCurrentState(ScenePlayState.ScenePlayStatePlay) && balls.player is { isMove: false } && !UIManager.Instance.checkDuplicateButton
+            && balls.playerStateManager?.GetCurrentStateName() == nameof(PlayerState.PlayerStateIdle);
+    }
+
+    private void Solve(TblMapDatas map, (int Level, int Wave, GameMode Mode) key)
+    {
+        solvedMap = map;
+        solvedFor = key;
+        sent = null;
+        witness.Clear();
+        var solution = MazeSolver.Solve(map).Witness;
+        Unsolvable = solution.Count == 0;
+        if (Unsolvable)
+        {
+            Runtime.Log.EngineError($"{AutoplayLogWatch.Prefix} No witness for level {key.Item1} wave {key.Item2} ({key.Item3}).");
+        }
+
+        foreach (var direction in solution)
+        {
+            witness.Enqueue(direction);
+        }
+    }
+
+    private void Send(PlayerMoveDirection direction, Vector2 from)
+    {
+        sent = direction;
+        sentFrom = from;
+        sentAtFrame = Runtime.Time.FrameCount;
+
+        // Clear of every screen element on the way (the lobby's buttons, the skip button), as a player's thumb is.
+        var screen = Runtime.Current.Screen;
+        var start = new Vector2(screen.Width * 0.28f, screen.Height * 0.33f);
+        var reach = screen.Height * 0.12f;
+        var towards = direction switch
+        {
+            PlayerMoveDirection.LEFT => new Vector2(-reach, 0),
+            PlayerMoveDirection.RIGHT => new Vector2(reach, 0),
+            PlayerMoveDirection.DOWN => new Vector2(0, -reach),
+            _ => new Vector2(0, reach),
+        };
+        input.Swipe(start, start + towards, frames: 1);
+    }
+
+    private static Vector2 BallPosition() => PlayerManager.Instance.player?.currentTilePosition ?? new Vector2(float.NaN);
+}
