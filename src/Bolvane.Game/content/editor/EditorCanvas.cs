@@ -44,7 +44,8 @@ public static class EditorCanvas
             ("Create (Q)", ButtonColor, menu.OnButton_OpenUIEditorCreate),
             ("Modify (W)", ButtonColor, menu.OnButton_OpenUIEditorModify),
             ("Close (E)", ButtonColor, menu.OnButton_CloseUIEditor),
-            ("Refresh (R)", ButtonColor, menu.OnButton_TableRefresh));
+            ("Refresh (R)", ButtonColor, menu.OnButton_TableRefresh),
+            ("Stop (Esc)", DangerColor, menu.OnButton_StopGeneration));
     }
 
     private static void BuildMapLoad(SceneObject canvas)
@@ -133,8 +134,8 @@ public static class EditorCanvas
         var saveLoad = panel.AddComponent<UIQmEditorSaveLoad>();
         Row(panel, 60,
             ("Map List (M)", ButtonColor, saveLoad.OnButton_OpenMapLoad),
-            ("Delete (N)", DangerColor, () => saveLoad.OnButton_MapDelete(true)),
-            ("Promote (B)", MirrorColor, saveLoad.OnButton_MapRealSave));
+            ("Delete (N)", DangerColor, saveLoad.RequestDelete),
+            ("Promote (B)", MirrorColor, saveLoad.RequestPromote));
     }
 
     private static SceneObject Panel(SceneObject canvas, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -17,17 +17,69 @@ public sealed partial class WendleEditor
     /// <summary>Failed attempts in a row after which a sequence gives up; the plain one waits a second between them.</summary>
     public int maxFailedAttempts = 1000;
 
+    private Routine? generation;
+
+    /// <summary>The running sequence's progress, or the last one's once it has ended; null before the first.</summary>
+    public GenerationProgress? progress { get; private set; }
+
+    /// <summary>
+    /// While this says true a sequence makes no attempt (and its time stands still): the panels use it so that no
+    /// attempt is drawn, or replaces the grid, while a panel that covers or shows it is open.
+    /// </summary>
+    public Func<bool>? holdAttempts { get; set; }
+
+    /// <summary>Raised whenever the progress of the running sequence changes, and once when it ends.</summary>
+    public event Action<GenerationProgress>? ProgressChanged;
+
     /// <summary>Starts the plain sequence that records <paramref name="listCount"/> maps, one attempt a second.</summary>
-    public void CreateRandomTiles(int col, int row, int blockCount, int loopCount, int level, int listCount, bool isAuto) =>
-        StartRoutine(PlainSequence(new Request(col, row, blockCount, loopCount, level, listCount, isAuto)));
+    public void CreateRandomTiles(int col, int row, int blockCount, int loopCount, int level, int listCount, bool isAuto)
+    {
+        var request = new Request(col, row, blockCount, loopCount, level, listCount, isAuto);
+        StartSequence(request, PlainSequence(request));
+    }
 
     /// <summary>Starts the left/right mirrored sequence: a few attempts a frame until <paramref name="listCount"/> maps are recorded.</summary>
-    public void CreateRandomTileColReverse(int col, int row, int blockCount, int loopCount, int level, int listCount, bool isAuto) =>
-        StartRoutine(MirroredSequence(new Request(col, row, blockCount, loopCount, level, listCount, isAuto), MapMirror.LeftRight));
+    public void CreateRandomTileColReverse(int col, int row, int blockCount, int loopCount, int level, int listCount, bool isAuto)
+    {
+        var request = new Request(col, row, blockCount, loopCount, level, listCount, isAuto);
+        StartSequence(request, MirroredSequence(request, MapMirror.LeftRight));
+    }
 
     /// <summary>Starts the top/bottom mirrored sequence: a few attempts a frame until <paramref name="listCount"/> maps are recorded.</summary>
-    public void CreateRandomTileRowReverse(int col, int row, int blockCount, int loopCount, int level, int listCount, bool isAuto) =>
-        StartRoutine(MirroredSequence(new Request(col, row, blockCount, loopCount, level, listCount, isAuto), MapMirror.TopBottom));
+    public void CreateRandomTileRowReverse(int col, int row, int blockCount, int loopCount, int level, int listCount, bool isAuto)
+    {
+        var request = new Request(col, row, blockCount, loopCount, level, listCount, isAuto);
+        StartSequence(request, MirroredSequence(request, MapMirror.TopBottom));
+    }
+
+    /// <summary>Stops the running sequence; the maps it recorded stay. False when none runs.</summary>
+    public bool StopGeneration()
+    {
+        if (progress is not { IsRunning: true } running)
+        {
+            return false;
+        }
+
+        StopRoutine(generation);
+        End(running, GenerationProgress.State.Stopped);
+        ShowMessage(WendleEditorMessages.Stopped);
+        return true;
+    }
+
+    // One sequence at a time: two would take turns rebuilding the same grid and their counts would mix.
+    private void StartSequence(Request request, IEnumerator sequence)
+    {
+        if (progress is { IsRunning: true } running)
+        {
+            Runtime.Log.Engine("[WendleEditor] A new sequence replaces the running one.");
+            StopRoutine(generation);
+            End(running, GenerationProgress.State.Stopped);
+        }
+
+        progress = new GenerationProgress(request.ListCount, Runtime.Time.Time);
+        ProgressChanged?.Invoke(progress);
+        generation = StartRoutine(sequence);
+    }
 
     private IEnumerator PlainSequence(Request request)
     {
@@ -36,13 +88,19 @@ public sealed partial class WendleEditor
         while (made < request.ListCount)
         {
             yield return Wait.Seconds(PlainPauseSeconds);
-            if (Attempt(request, MapMirror.None))
+            while (Held())
+            {
+                yield return null;
+            }
+
+            if (Counted(Attempt(request, MapMirror.None)))
             {
                 made++;
                 failed = 0;
             }
             else if (Generator.GridRefused)
             {
+                End(progress!, GenerationProgress.State.GaveUp);
                 yield break;
             }
             else if (++failed >= maxFailedAttempts)
@@ -51,6 +109,8 @@ public sealed partial class WendleEditor
                 yield break;
             }
         }
+
+        End(progress!, GenerationProgress.State.Completed);
     }
 
     private IEnumerator MirroredSequence(Request request, MapMirror mirror)
@@ -60,7 +120,13 @@ public sealed partial class WendleEditor
         var inFrame = 0;
         while (made < request.ListCount)
         {
-            if (Attempt(request, mirror))
+            while (Held())
+            {
+                inFrame = 0;
+                yield return null;
+            }
+
+            if (Counted(Attempt(request, mirror)))
             {
                 made++;
                 failed = 0;
@@ -72,6 +138,7 @@ public sealed partial class WendleEditor
 
             if (Generator.GridRefused)
             {
+                End(progress!, GenerationProgress.State.GaveUp);
                 yield break;
             }
 
@@ -87,9 +154,41 @@ public sealed partial class WendleEditor
                 yield return null;
             }
         }
+
+        End(progress!, GenerationProgress.State.Completed);
     }
 
-    private void GiveUp(Request request, int failed) => ShowMessage(WendleEditorMessages.GaveUp(request.Level, failed, lastMessage));
+    // Whether a panel holds the sequence back now; the progress says so when that changes.
+    private bool Held()
+    {
+        var held = holdAttempts?.Invoke() ?? false;
+        if (progress is { } p && held != (p.Now == GenerationProgress.State.Held))
+        {
+            p.Hold(held, Runtime.Time.Time);
+            ProgressChanged?.Invoke(p);
+        }
+
+        return held;
+    }
+
+    private bool Counted(bool recorded)
+    {
+        progress!.CountAttempt(recorded);
+        ProgressChanged?.Invoke(progress);
+        return recorded;
+    }
+
+    private void End(GenerationProgress ended, GenerationProgress.State state)
+    {
+        ended.End(state, Runtime.Time.Time);
+        ProgressChanged?.Invoke(ended);
+    }
+
+    private void GiveUp(Request request, int failed)
+    {
+        ShowMessage(WendleEditorMessages.GaveUp(request.Level, failed, lastMessage));
+        End(progress!, GenerationProgress.State.GaveUp);
+    }
 
     // One attempt: a fresh grid of cells with blocks and a start, then a run on it. A grid larger than the game's
     // pools is refused with its message, and the sequence stops there: its size is no matter of luck.

@@ -17,6 +17,12 @@ public static class WendleEditorMessages
     public const string NotRecorded = "맵을 저장할 수 없습니다. 맵 파일에 쓰지 못했습니다. 맵 번호 : ";
     public const string NoTemplate = "맵을 만들 수 없습니다. 칸 템플릿이 없습니다 : ";
     public const string GridTooLarge = "맵을 만들 수 없습니다. 맵이 너무 큽니다. 이유 : ";
+    public const string ProgressRunning = "맵 생성 중";
+    public const string ProgressHeld = "맵 생성 멈춤 (패널을 닫으면 계속)";
+    public const string ProgressCompleted = "맵 생성 완료";
+    public const string ProgressStopped = "맵 생성 중지";
+    public const string ProgressGaveUp = "맵 생성 포기";
+    public const string Stopped = "맵 생성을 멈췄습니다. 기록된 맵은 그대로 남습니다.";
 
     /// <summary>The message when a sequence gives up: the level, the bound and the last failure's message.</summary>
     public static string GaveUp(int level, int failedAttempts, string lastMessage) =>

@@ -3,7 +3,7 @@ using Bolvane.Platform.Input;
 
 /// <summary>
 /// The editor panels' keyboard keys. A letter typed while an input field has the focus is text for that field, not
-/// a command, so typing into a field never deletes or promotes a map; function keys act at any time.
+/// a command, so typing into a field never deletes or promotes a map; function keys and Escape act at any time.
 /// </summary>
 public static class EditorKeys
 {
@@ -15,6 +15,6 @@ public static class EditorKeys
             return false;
         }
 
-        return key is Key.F1 or Key.F2 || Runtime.Ui.Focused is null;
+        return key is Key.F1 or Key.F2 or Key.Escape || Runtime.Ui.Focused is null;
     }
 }

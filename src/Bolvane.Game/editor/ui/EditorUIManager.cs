@@ -4,8 +4,9 @@ using QmLib.pattern;
 
 /// <summary>
 /// Holds the editor's five panels, found by name under the scene object "Canvas". When created it shows Create and
-/// SaveLoad, hides Modify and MapLoad (without entering or exiting them), hands the generator the log text and the
-/// map-load panel's hook for recorded maps, and loads the editor's tables.
+/// SaveLoad, hides Modify and MapLoad (without entering or exiting them), hands the generator the log text, the
+/// map-load panel's hook for recorded maps, the progress line and the panels that hold attempts back, and loads the
+/// editor's tables.
 /// </summary>
 public sealed class EditorUIManager : MnSingleton<EditorUIManager>
 {
@@ -63,10 +64,21 @@ public sealed class EditorUIManager : MnSingleton<EditorUIManager>
             {
                 editor.MapRecorded += mapLoad.OnMapRecorded;
             }
+
+            if (uiEditorSaveLoad is { } saveLoad)
+            {
+                editor.ProgressChanged += saveLoad.ShowProgress;
+            }
+
+            editor.holdAttempts = CoversTheGrid;
         }
 
         EditorTableManager.LoadTableAsync();
     }
+
+    // Create lies over the grid, Modify edits it and MapLoad shows its own map there: attempts wait while one is open.
+    private bool CoversTheGrid() =>
+        uiEditorCreate?.Object.ActiveSelf == true || uiEditorModify?.Object.ActiveSelf == true || uiEditorMapLoad?.Object.ActiveSelf == true;
 
     private T? Panel<T>(string name)
         where T : EditorUIBase

@@ -4,7 +4,8 @@ using Bolvane.Platform.UI;
 
 /// <summary>
 /// The create panel: starts the generator's plain and mirrored sequences, from the manual fields or from a level's
-/// limits. A field that is not a positive decimal integer starts nothing and asks for the blanks to be filled in.
+/// limits. An empty field starts nothing and asks for the blanks to be filled in; a field holding anything but a
+/// positive decimal integer starts nothing and is named in the message.
 /// </summary>
 public sealed class UIEditorCreate : EditorUIBase
 {
@@ -12,6 +13,8 @@ public sealed class UIEditorCreate : EditorUIBase
     public const string EnterLevelMessage = "난이도를 입력 해주세요.";
     public const string EnterCountMessage = "자동으로 돌릴 횟수를 입력 해주세요.";
     public const string ChooseLevelAgainMessage = "난이도를 다시 선택해주세요.";
+    public const string WrongFieldMessage = "숫자를 잘못 입력했습니다. 1 이상의 정수를 입력해 주세요. 칸 : ";
+    public const string WrongValueMessage = ", 값 : ";
 
     public InputField? input_col;
     public InputField? input_row;
@@ -134,22 +137,42 @@ public sealed class UIEditorCreate : EditorUIBase
         focusedBefore = Runtime.Ui.Focused;
     }
 
+    /// <summary>The name a message gives <paramref name="field"/>: the caption beside it, or its button's for a count field.</summary>
+    public string FieldName(InputField? field) => field == input_col ? "Manual col"
+        : field == input_row ? "Manual row"
+        : field == input_manualLevel ? "Manual level"
+        : field == input_blockCount ? "Manual blocks"
+        : field == input_loopCount ? "Manual loops"
+        : field == input_manualListCount ? "Manual maps"
+        : field == input_level ? "Auto level"
+        : field == input_AutoLoopCount ? "Auto maps"
+        : field == input_colReverseList ? "Col Mirror List"
+        : field == input_rowReverseList ? "Row Mirror List"
+        : field == input_autoColReverseList ? "Auto Col List"
+        : field == input_autoRowReverseList ? "Auto Row List"
+        : field?.Object.Name ?? string.Empty;
+
     private void StartManual(Sequence sequence, InputField? countField)
     {
-        if (!EditorFieldValue.TryRead(input_col, out var col)
-            || !EditorFieldValue.TryRead(input_row, out var row)
-            || !EditorFieldValue.TryRead(input_blockCount, out var blockCount)
-            || !EditorFieldValue.TryRead(input_loopCount, out var loopCount)
-            || !EditorFieldValue.TryRead(input_manualLevel, out var level))
+        InputField?[] fields = [input_col, input_row, input_manualLevel, input_blockCount, input_loopCount, countField];
+        if (fields.Any(f => f is not null && EditorFieldValue.IsEmpty(f)))
         {
             EditorUIManager.ShowMessage(FillInMessage);
             return;
         }
 
-        var listCount = 1;
-        if (countField is not null && !EditorFieldValue.TryRead(countField, out listCount))
+        if (!Read(input_col, out var col)
+            || !Read(input_row, out var row)
+            || !Read(input_manualLevel, out var level)
+            || !Read(input_blockCount, out var blockCount)
+            || !Read(input_loopCount, out var loopCount))
         {
-            EditorUIManager.ShowMessage(FillInMessage);
+            return;
+        }
+
+        var listCount = 1;
+        if (countField is not null && !Read(countField, out listCount))
+        {
             return;
         }
 
@@ -186,11 +209,15 @@ public sealed class UIEditorCreate : EditorUIBase
             return;
         }
 
-        var listCount = 1;
-        if (!EditorFieldValue.TryRead(input_level, out var level)
-            || (countField is not null && !EditorFieldValue.TryRead(countField, out listCount)))
+        if (EditorFieldValue.IsEmpty(input_level))
         {
             EditorUIManager.ShowMessage(FillInMessage);
+            return;
+        }
+
+        var listCount = 1;
+        if (!Read(input_level, out var level) || (countField is not null && !Read(countField, out listCount)))
+        {
             return;
         }
 
@@ -230,10 +257,23 @@ public sealed class UIEditorCreate : EditorUIBase
                 break;
         }
 
+        // The save/load panel stays: it does not cover the grid, and its lines show the sequence's progress.
         var panels = EditorUIManager.Instance;
         panels.uiEditorCreate?.Hide();
-        panels.uiEditorSaveLoad?.Hide();
         panels.uiEditorModify?.Hide();
+        panels.uiEditorSaveLoad?.Show();
+    }
+
+    // A filled-in field that is no positive whole number is named, with what it holds.
+    private bool Read(InputField? field, out int value)
+    {
+        if (EditorFieldValue.TryRead(field, out value))
+        {
+            return true;
+        }
+
+        EditorUIManager.ShowMessage(WrongFieldMessage + FieldName(field) + WrongValueMessage + field?.Text.Trim());
+        return false;
     }
 
     /// <summary>The grid values a sequence starts with.</summary>

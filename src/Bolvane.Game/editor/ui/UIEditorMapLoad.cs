@@ -26,18 +26,30 @@ public sealed class UIEditorMapLoad : EditorUIBase
     /// <summary>The shown map's position in the map list.</summary>
     public int dataDictionaryCount;
 
-    /// <summary>Shows the map numbered one above the current one, or map 0 (none) when there is no such map.</summary>
+    /// <summary>
+    /// Shows the map numbered one above the current one; when there is none, the map after the current one in the
+    /// list (the first after the last), or the one now at the shown map's place when it has left the list. Map 0
+    /// (none) only with an empty list.
+    /// </summary>
     public override void OnEnter(object? customData)
     {
         var list = EditorTableManager.GetTblWendleEditorDataList();
-        var wanted = currentMapNumer + 1;
-        dataDictionaryCount = 0;
-        while (dataDictionaryCount < list.Count && list[dataDictionaryCount].index != wanted)
+        if (list.Count == 0)
         {
-            dataDictionaryCount++;
+            dataDictionaryCount = 0;
+            CreateMap(0);
+            return;
         }
 
-        CreateMap(dataDictionaryCount < list.Count ? wanted : 0);
+        var wanted = list.FindIndex(m => m.index == currentMapNumer + 1);
+        if (wanted < 0)
+        {
+            var at = list.FindIndex(m => m.index == currentMapNumer);
+            wanted = at >= 0 ? (at + 1) % list.Count : Math.Clamp(dataDictionaryCount, 0, list.Count - 1);
+        }
+
+        dataDictionaryCount = wanted;
+        CreateMap(list[wanted].index);
     }
 
     public override void OnExit()

@@ -10,7 +10,8 @@ using Bolvane.Platform.UI;
 public sealed class UIEditorModify : EditorUIBase
 {
     public const string DataGroupName = "Create-Load";
-    public const string NoData = "null";
+    /// <summary>What the data texts show with no map loaded.</summary>
+    public const string NoData = "";
 
     public const string ModifyingMessage = "맵 수정중...";
     public const string ModifiedMessage = "맵 수정 완료 !!";
@@ -37,7 +38,7 @@ public sealed class UIEditorModify : EditorUIBase
     {
         WendleEditorController.Instance.tileModify = TileModify.None;
         var editor = WendleEditor.Instance;
-        if (editor.GetWendleEditorData() is not { } data)
+        if (LoadedData() is not { } data)
         {
             EditorUIManager.ShowMessage(NoMapMessage);
             return;
@@ -125,13 +126,20 @@ public sealed class UIEditorModify : EditorUIBase
 
     private void ShowData()
     {
-        var data = WendleEditor.Instance.GetWendleEditorData();
+        var data = LoadedData();
         Show(txtCol, data?.col);
         Show(txtRow, data?.row);
         Show(txtLevel, data?.level);
         Show(txtBlockCount, data?.blockCount);
         Show(txtLoopCount, data?.loopCount);
         Show(txtMoveCount, data?.moveCount);
+    }
+
+    // A grid cleared by a deletion, a promotion or an empty map list leaves its data behind; it is no map to edit.
+    private static WendleEditorData? LoadedData()
+    {
+        var editor = WendleEditor.Instance;
+        return editor.tileDictionary.Count > 0 ? editor.GetWendleEditorData() : null;
     }
 
     private static void Show(Text? text, int? value) =>

@@ -1,8 +1,13 @@
 using Bolvane.Platform.Input;
 
-/// <summary>The editor's menu panel: opens the create or modify panels, closes them all, reloads the map table.</summary>
+/// <summary>
+/// The editor's menu panel, always in view: opens the create or modify panels, closes them all, reloads the map table
+/// and stops a running generation.
+/// </summary>
 public sealed class UIQmEditor : EditorUIBase
 {
+    public const string NothingRunningMessage = "진행 중인 맵 생성이 없습니다.";
+
     /// <summary>Shows Create and SaveLoad, hides Modify and MapLoad.</summary>
     public void OnButton_OpenUIEditorCreate()
     {
@@ -23,18 +28,33 @@ public sealed class UIQmEditor : EditorUIBase
         panels.uiEditorMapLoad?.Hide();
     }
 
-    /// <summary>Hides Create, Modify, SaveLoad and MapLoad, leaving the grid in view.</summary>
+    /// <summary>
+    /// Hides Create, Modify, SaveLoad and MapLoad, leaving the grid in view; while a generation runs SaveLoad stays,
+    /// since it shows the progress and covers no attempt.
+    /// </summary>
     public void OnButton_CloseUIEditor()
     {
         var panels = EditorUIManager.Instance;
         panels.uiEditorCreate?.Hide();
         panels.uiEditorModify?.Hide();
-        panels.uiEditorSaveLoad?.Hide();
         panels.uiEditorMapLoad?.Hide();
+        if (WendleEditor.Instance.progress is not { IsRunning: true })
+        {
+            panels.uiEditorSaveLoad?.Hide();
+        }
     }
 
     /// <summary>Reads the working map file again.</summary>
     public void OnButton_TableRefresh() => EditorTableManager.LoadMapDatasAsync();
+
+    /// <summary>Stops the running generation; the maps it has recorded stay.</summary>
+    public void OnButton_StopGeneration()
+    {
+        if (!WendleEditor.Instance.StopGeneration())
+        {
+            EditorUIManager.ShowMessage(NothingRunningMessage);
+        }
+    }
 
     public override void OnEnter(object? customData)
     {
@@ -61,6 +81,10 @@ public sealed class UIQmEditor : EditorUIBase
         else if (EditorKeys.Pressed(Key.R))
         {
             OnButton_TableRefresh();
+        }
+        else if (EditorKeys.Pressed(Key.Escape))
+        {
+            OnButton_StopGeneration();
         }
     }
 }

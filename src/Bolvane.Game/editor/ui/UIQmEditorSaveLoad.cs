@@ -5,7 +5,8 @@ using Bolvane.Platform.UI;
 
 /// <summary>
 /// The save/load panel: the log text where every editor message appears, the line with the solver's verdict on the
-/// map in view, and the buttons that open the map list, delete the current map and promote it into the game's file.
+/// map in view (or the progress of a running generation), and the buttons that open the map list, delete the current
+/// map and promote it into the game's file. Deleting and promoting ask first: the same button or key again does it.
 /// </summary>
 public sealed class UIQmEditorSaveLoad : EditorUIBase, IEditorLogText
 {
@@ -16,6 +17,12 @@ public sealed class UIQmEditorSaveLoad : EditorUIBase, IEditorLogText
     public const string DeleteFailedMessage = "삭제하지 못했습니다. 작업 파일이 그대로입니다. 맵 번호 : ";
     public const string PromotedMessage = "맵 실제 사용 저장 완료!!";
     public const string PromoteFailedMessage = "맵 실제 사용 저장 실패. 두 파일 모두 그대로입니다. 맵 번호 : ";
+    public const string ConfirmDeleteMessage = "이 맵을 작업 파일에서 삭제할까요? 한 번 더 누르면 삭제합니다 (N). 맵 번호 : ";
+    public const string ConfirmPromoteMessage = "이 맵을 게임 맵 파일로 옮길까요? 한 번 더 누르면 저장합니다 (B). 맵 번호 : ";
+    public const string NothingToDeleteMessage = "삭제할 맵이 없습니다. 먼저 맵 목록에서 맵을 고르세요.";
+    public const string PromotedNumberMessage = " 맵 번호 : ";
+
+    private Pending pending;
 
     /// <summary>Every editor message, each replacing the one before.</summary>
     public Text? logText;
@@ -28,6 +35,43 @@ public sealed class UIQmEditorSaveLoad : EditorUIBase, IEditorLogText
 
     /// <summary>Adds <paramref name="text"/> at the end of the log text.</summary>
     public void AppendMessage(string text) => logText?.Value += text;
+
+    /// <summary>Puts the generation's progress on the verdict line, which has no map to judge while attempts run.</summary>
+    public void ShowProgress(GenerationProgress progress) => checkText?.Value = progress.Describe(Runtime.Time.Time);
+
+    /// <summary>The delete button and key: the first press asks, a second one for the same map deletes it.</summary>
+    public void RequestDelete()
+    {
+        var number = CurrentMapNumber;
+        if (EditorTableManager.GetTblWendleEditorMap(number) is null)
+        {
+            pending = default;
+            ShowMessage(NothingToDeleteMessage);
+            return;
+        }
+
+        if (Confirmed(Pending.Action.Delete, number, ConfirmDeleteMessage))
+        {
+            OnButton_MapDelete(true);
+        }
+    }
+
+    /// <summary>The promote button and key: the first press asks, a second one for the same map promotes it.</summary>
+    public void RequestPromote()
+    {
+        var number = CurrentMapNumber;
+        if (EditorTableManager.GetTblWendleEditorMap(number) is null)
+        {
+            pending = default;
+            OnButton_MapRealSave();
+            return;
+        }
+
+        if (Confirmed(Pending.Action.Promote, number, ConfirmPromoteMessage))
+        {
+            OnButton_MapRealSave();
+        }
+    }
 
     /// <summary>Shows MapLoad (which shows the map after the current one) and hides Create and Modify.</summary>
     public void OnButton_OpenMapLoad()
@@ -89,12 +133,14 @@ public sealed class UIQmEditorSaveLoad : EditorUIBase, IEditorLogText
             return;
         }
 
-        // The promotion has already taken the record out of the working file; only the grid is left to clear.
-        EditorUIManager.ShowMessage(PromotedMessage);
+        // The promotion has already taken the record out of the working file; only the grid is left to clear. The
+        // saved line stays above the next map's line, so the designer sees both.
         var panels = EditorUIManager.Instance;
         panels.uiEditorModify?.Hide();
         editor.Reset();
         panels.uiEditorMapLoad?.Show();
+        var next = logText?.Value ?? string.Empty;
+        ShowMessage(PromotedMessage + PromotedNumberMessage + Text(number) + "\n" + next);
         EditorTableManager.LoadMapDatasAsync();
     }
 
@@ -120,15 +166,40 @@ public sealed class UIQmEditorSaveLoad : EditorUIBase, IEditorLogText
         }
         else if (EditorKeys.Pressed(Key.N))
         {
-            OnButton_MapDelete(true);
+            RequestDelete();
         }
         else if (EditorKeys.Pressed(Key.B))
         {
-            OnButton_MapRealSave();
+            RequestPromote();
         }
+    }
+
+    // True on the second press while the question is still on screen; any message in between withdraws it.
+    private bool Confirmed(Pending.Action action, int number, string question)
+    {
+        if (pending == new Pending(action, number) && logText?.Value == question + Text(number))
+        {
+            pending = default;
+            return true;
+        }
+
+        pending = new Pending(action, number);
+        ShowMessage(question + Text(number));
+        return false;
     }
 
     private static int CurrentMapNumber => EditorUIManager.Instance.uiEditorMapLoad?.currentMapNumer ?? 0;
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A question on screen waiting for its second press.</summary>
+    private readonly record struct Pending(Pending.Action What, int Number)
+    {
+        public enum Action
+        {
+            None,
+            Delete,
+            Promote,
+        }
+    }
 }

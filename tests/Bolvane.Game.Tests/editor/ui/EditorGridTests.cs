@@ -20,11 +20,11 @@ public sealed class EditorGridTests : EditorSceneTest
 
     [Theory]
     [MemberData(nameof(StartButtons))]
-    public void A_manual_start_closes_the_panels_and_records_a_map_of_the_fields_size(string button, int col, int row)
+    public void A_manual_start_closes_the_create_panel_and_records_a_map_of_the_fields_size(string button, int col, int row)
     {
         FillManual();
         Tap(Create + "/" + button);
-        Assert.Equal([EditorUIManager.UIEditorName], Visible());
+        Assert.Equal([EditorUIManager.UIEditorName, EditorUIManager.UIEditorSaveLoadName], Visible());
 
         var recorded = WaitForNewMap();
         Assert.Equal((col, row, 1), (recorded.col, recorded.row, recorded.level));
@@ -51,7 +51,6 @@ public sealed class EditorGridTests : EditorSceneTest
     public void Clicks_edit_the_loaded_map_as_the_chosen_mode_says_and_panels_keep_their_clicks()
     {
         Press(Key.M);
-        Press(Key.F2);
         Press(Key.F2);
         Press(Key.W);
         Assert.Equal(["3", "3", "70", "2", "2", "5"], DataTexts());
@@ -90,14 +89,13 @@ public sealed class EditorGridTests : EditorSceneTest
     {
         // Level 70 has no limits: the run says so and nothing is recorded.
         Press(Key.M);
-        Press(Key.F2);
         Press(Key.W);
         Press(Key.O);
         Assert.Equal(WendleEditorMessages.NoLimits + "70", Log);
         Assert.Equal(3, EditorTableManager.GetTblWendleEditorDataList().Count);
 
         Press(Key.W);
-        Assert.Equal(["null", "null", "null", "null", "null", "null"], DataTextsAfterReset());
+        Assert.Equal(["", "", "", "", "", ""], DataTextsAfterReset());
 
         // A ring of level 1: any walk round it covers the ring, so the re-check passes.
         const string ring = """{"index":"105","level":"1","col":"3","row":"3","loopCount":"4","blockCount":"1","moveCount":"8","startPoint":"1","mapDatas":"1,2,3,4,6,7,8,9"}""";
@@ -105,7 +103,6 @@ public sealed class EditorGridTests : EditorSceneTest
         Press(Key.R);
         Assert.Equal([105], ListedAfterReload(105));
         Press(Key.M);
-        Press(Key.F2);
         Press(Key.W);
         Tap(Modify + "/btn-3");
 
@@ -121,7 +118,6 @@ public sealed class EditorGridTests : EditorSceneTest
     public void A_failed_re_check_shows_the_edited_map_s_verdict_and_counts_instead_of_the_loaded_ones()
     {
         Press(Key.M);
-        Press(Key.F2);
         Press(Key.F2);
         Assert.Equal(EditorMapCheck.FewestPrefix + "2 · " + EditorMapCheck.TrapFree, Check);
 

@@ -12,14 +12,10 @@ public sealed class MapBrowseTests : EditorSceneTest
     [Fact]
     public void Browsing_steps_through_the_maps_both_ways_wrapping_and_shows_each_map_s_verdict()
     {
-        Tap(SaveLoad + "/btn-0");
-        Assert.Equal(UIEditorMapLoad.NoMapMessage + "0", Log);
-        Assert.Equal("0", List.inputField_mapNumber!.Text);
-        Assert.Equal(string.Empty, Check);
-        Assert.Contains("Error! Map is not Empty. mapNumber : 0", Host.Log.Lines);
-
         var seen = new List<(int, string, string)>();
-        foreach (var key in (Key[])[Key.F2, Key.F2, Key.F2, Key.F2, Key.F1, Key.F1])
+        Tap(SaveLoad + "/btn-0");
+        seen.Add((List.currentMapNumer, Log, Check));
+        foreach (var key in (Key[])[Key.F2, Key.F2, Key.F2, Key.F1, Key.F1])
         {
             Press(key);
             seen.Add((List.currentMapNumer, Log, Check));
@@ -43,17 +39,30 @@ public sealed class MapBrowseTests : EditorSceneTest
         Assert.Equal("702", List.inputField_mapNumber!.Text);
     }
 
-    [Fact]
-    public void Opening_the_list_shows_the_map_after_the_current_one_or_none()
+    [Theory]
+    [InlineData(0, 701)]
+    [InlineData(701, 702)]
+    [InlineData(702, 704)]
+    [InlineData(704, 701)]
+    [InlineData(9999, 701)]
+    public void The_list_opens_on_the_map_after_the_current_one_and_never_on_none_while_maps_exist(int current, int opened)
     {
-        List.currentMapNumer = 701;
+        List.currentMapNumer = current;
         Press(Key.M);
-        Assert.Equal((702, "현재 맵 번호 : 702"), (List.currentMapNumer, Log));
+        Assert.Equal((opened, "현재 맵 번호 : " + opened), (List.currentMapNumer, Log));
+    }
 
-        Press(Key.E);
-        Press(Key.Q);
+    [Fact]
+    public void Only_an_empty_list_opens_on_none()
+    {
+        File.WriteAllBytes(WorkingPath, Utf16(MapFile()));
+        Press(Key.R);
+        Assert.Empty(ListedAfterReload());
+
         Press(Key.M);
         Assert.Equal((0, UIEditorMapLoad.NoMapMessage + "0"), (List.currentMapNumer, Log));
+        Assert.Equal(string.Empty, Check);
+        Assert.Contains("Error! Map is not Empty. mapNumber : 0", Host.Log.Lines);
     }
 
     [Fact]
@@ -75,30 +84,36 @@ public sealed class MapBrowseTests : EditorSceneTest
     public void Delete_removes_the_current_map_from_the_working_file_only_and_reloads_the_list()
     {
         var real = File.ReadAllBytes(RealPath);
-        Press(Key.M);
         Press(Key.N);
-        Assert.Equal(UIEditorMapLoad.NoMapMessage + "0", Log);
-        Assert.Equal(Utf16(MapFile(Corridor, Ell, Fork)), File.ReadAllBytes(WorkingPath));
+        Assert.Equal(UIQmEditorSaveLoad.NothingToDeleteMessage, Log);
 
+        Press(Key.M);
         Press(Key.F2);
-        Press(Key.F2);
+        Tap(SaveLoad + "/btn-1");
+        Assert.Equal(UIQmEditorSaveLoad.ConfirmDeleteMessage + "702", Log);
+        Assert.Equal(Utf16(MapFile(Corridor, Ell, Fork)), File.ReadAllBytes(WorkingPath));
         Tap(SaveLoad + "/btn-1");
 
         Assert.Equal(UIQmEditorSaveLoad.DeletedMessage + "702", Log);
         Assert.Equal(Utf16(MapFile(Corridor, Fork)), File.ReadAllBytes(WorkingPath));
         Assert.Equal(real, File.ReadAllBytes(RealPath));
         Assert.Equal([701, 704], ListedAfterReload(701, 704));
+
+        // The deleted map's data went with its grid: the modify panel has nothing to show.
+        Press(Key.W);
+        var modify = Panels.uiEditorModify!;
+        Assert.All(new[] { modify.txtCol, modify.txtRow, modify.txtLevel, modify.txtBlockCount, modify.txtLoopCount, modify.txtMoveCount }, t => Assert.Equal(string.Empty, t!.Value));
     }
 
     [Fact]
     public void A_delete_that_finds_no_record_says_so_and_changes_nothing()
     {
         Press(Key.M);
-        Press(Key.F2);
 
         // The file changed behind the editor's back; its list still shows the map.
         var changed = Utf16(MapFile(Ell, Fork));
         File.WriteAllBytes(WorkingPath, changed);
+        Press(Key.N);
         Press(Key.N);
 
         Assert.Equal(UIQmEditorSaveLoad.DeleteFailedMessage + "701", Log);
@@ -110,8 +125,10 @@ public sealed class MapBrowseTests : EditorSceneTest
     {
         var realBefore = File.ReadAllText(RealPath);
         Press(Key.M);
-        Press(Key.F2);
 
+        Tap(SaveLoad + "/btn-2");
+        Assert.Equal(UIQmEditorSaveLoad.ConfirmPromoteMessage + "701", Log);
+        Assert.Equal(Utf16(MapFile(Corridor, Ell, Fork)), File.ReadAllBytes(WorkingPath));
         Tap(SaveLoad + "/btn-2");
 
         Assert.Equal(Utf16(MapFile(Ell, Fork)), File.ReadAllBytes(WorkingPath));
@@ -120,11 +137,12 @@ public sealed class MapBrowseTests : EditorSceneTest
         Assert.StartsWith(realBefore.TrimEnd()[..^1], real, StringComparison.Ordinal);
         var nl = realBefore.Contains("\r\n", StringComparison.Ordinal) ? "\r\n" : "\n";
         Assert.EndsWith(",\t" + Corridor + nl + "]" + nl, real, StringComparison.Ordinal);
-        Assert.Equal((702, "현재 맵 번호 : 702"), (List.currentMapNumer, Log));
+        Assert.Equal((702, UIQmEditorSaveLoad.PromotedMessage + " 맵 번호 : 701\n현재 맵 번호 : 702"), (List.currentMapNumer, Log));
         Assert.Equal([702, 704], ListedAfterReload(702, 704));
 
         // The same number again: it is no longer in the working file.
         List.currentMapNumer = 701;
+        Press(Key.B);
         Press(Key.B);
         Assert.Equal(1, Occurrences(File.ReadAllText(RealPath), "\"index\":\"701\""));
     }
@@ -133,7 +151,6 @@ public sealed class MapBrowseTests : EditorSceneTest
     public void A_promotion_that_cannot_move_the_record_says_so_and_leaves_both_files_byte_identical()
     {
         Press(Key.M);
-        Press(Key.F2);
 
         // The list is stale: the map's line has left the working file.
         var working = Utf16(MapFile(Ell, Fork));
@@ -141,12 +158,33 @@ public sealed class MapBrowseTests : EditorSceneTest
         var real = File.ReadAllBytes(RealPath);
 
         Press(Key.B);
+        Press(Key.B);
 
         Assert.Equal(UIQmEditorSaveLoad.PromoteFailedMessage + "701", Log);
         Assert.Equal(working, File.ReadAllBytes(WorkingPath));
         Assert.Equal(real, File.ReadAllBytes(RealPath));
         Assert.Equal(701, List.currentMapNumer);
         Assert.True(Panels.uiEditorMapLoad!.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_question_is_withdrawn_by_anything_shown_in_between_and_is_asked_again()
+    {
+        Press(Key.M);
+        Press(Key.N);
+        Press(Key.F2);
+        Press(Key.F1);
+        Press(Key.N);
+        Assert.Equal(UIQmEditorSaveLoad.ConfirmDeleteMessage + "701", Log);
+
+        // A promote press on a pending delete asks its own question; neither file changes.
+        var real = File.ReadAllBytes(RealPath);
+        Press(Key.B);
+        Assert.Equal(UIQmEditorSaveLoad.ConfirmPromoteMessage + "701", Log);
+        Press(Key.N);
+        Assert.Equal(UIQmEditorSaveLoad.ConfirmDeleteMessage + "701", Log);
+        Assert.Equal(Utf16(MapFile(Corridor, Ell, Fork)), File.ReadAllBytes(WorkingPath));
+        Assert.Equal(real, File.ReadAllBytes(RealPath));
     }
 
     private static int Occurrences(string text, string part) => (text.Length - text.Replace(part, string.Empty, StringComparison.Ordinal).Length) / part.Length;

@@ -14,21 +14,20 @@ public sealed class UIEditorCreateTests : EditorSceneTest
         ("input_rowReverseList", "2"), ("input_autoColReverseList", "2"), ("input_autoRowReverseList", "2"),
     ];
 
-    public static TheoryData<string, string, string> BadFields => new()
+    public static TheoryData<string, string, string, string> BadFields => new()
     {
-        { "input_col", "abc", "btn-Make (A)" },
-        { "input_row", "", "btn-Make (A)" },
-        { "input_manualLevel", "1.5", "btn-Make (A)" },
-        { "input_blockCount", "0", "btn-Col Mirror" },
-        { "input_loopCount", "-2", "btn-Row Mirror" },
-        { "input_manualListCount", "x", "btn-Make List (S)" },
-        { "input_colReverseList", "0", "btn-Col Mirror List" },
-        { "input_rowReverseList", "+3", "btn-Row Mirror List" },
-        { "input_level", "abc", "btn-Auto Make (Z)" },
-        { "input_level", "0", "btn-Auto Row Mirror" },
-        { "input_AutoLoopCount", "7x", "btn-Auto List (X)" },
-        { "input_autoColReverseList", "-1", "btn-Auto Col List" },
-        { "input_autoRowReverseList", "2147483648", "btn-Auto Row List" },
+        { "input_col", "abc", "btn-Make (A)", "Manual col" },
+        { "input_manualLevel", "1.5", "btn-Make (A)", "Manual level" },
+        { "input_blockCount", "0", "btn-Col Mirror", "Manual blocks" },
+        { "input_loopCount", "-2", "btn-Row Mirror", "Manual loops" },
+        { "input_manualListCount", "x", "btn-Make List (S)", "Manual maps" },
+        { "input_colReverseList", "0", "btn-Col Mirror List", "Col Mirror List" },
+        { "input_rowReverseList", "+3", "btn-Row Mirror List", "Row Mirror List" },
+        { "input_level", "abc", "btn-Auto Make (Z)", "Auto level" },
+        { "input_level", "0", "btn-Auto Row Mirror", "Auto level" },
+        { "input_AutoLoopCount", "7x", "btn-Auto List (X)", "Auto maps" },
+        { "input_autoColReverseList", "-1", "btn-Auto Col List", "Auto Col List" },
+        { "input_autoRowReverseList", "2147483648", "btn-Auto Row List", "Auto Row List" },
     };
 
     public static TheoryData<string, string, string, string> AutoListMessages => new()
@@ -43,10 +42,26 @@ public sealed class UIEditorCreateTests : EditorSceneTest
 
     [Theory]
     [MemberData(nameof(BadFields))]
-    public void A_field_that_is_not_a_positive_whole_number_asks_for_the_blanks_and_starts_nothing(string field, string value, string button)
+    public void A_field_that_is_not_a_positive_whole_number_is_named_and_starts_nothing(string field, string value, string button, string name)
     {
         FillAll();
         Fill(Create + "/" + field, value);
+
+        Tap(Create + "/" + button);
+
+        Assert.Equal(UIEditorCreate.WrongFieldMessage + name + UIEditorCreate.WrongValueMessage + value, Log);
+        AssertNothingStarted();
+    }
+
+    [Theory]
+    [InlineData("input_row", "btn-Make (A)")]
+    [InlineData("input_manualListCount", "btn-Make List (S)")]
+    [InlineData("input_level", "btn-Auto Make (Z)")]
+    public void An_empty_field_asks_for_the_blanks_even_beside_a_wrong_one(string field, string button)
+    {
+        FillAll();
+        Fill(Create + "/input_col", "abc");
+        Fill(Create + "/" + field, string.Empty);
 
         Tap(Create + "/" + button);
 
