@@ -88,6 +88,10 @@ public sealed class EditorRenderTests : IDisposable
             AssertTextDrawn(image, check);
         });
 
+        // A run waits while the map list is open, so it is closed first.
+        host.Input.TapKey(Key.E);
+        host.StepFrames(3);
+
         // Level 2 asks for 90 painted cells of an 81-cell grid: the log lists every open cell, lines more than fit.
         foreach (var (field, value) in (ReadOnlySpan<(InputField?, string)>)[(create.input_col, "9"), (create.input_row, "9"), (create.input_manualLevel, "2"), (create.input_loopCount, "40")])
         {
