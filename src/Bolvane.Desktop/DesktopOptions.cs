@@ -21,6 +21,7 @@ internal sealed class DesktopOptions
           --safe-inset TOP,BOTTOM      pixels kept out of the safe area, to simulate a notch
           --screenshot-after N FILE    write frame N to FILE (PNG)
           --frames N                   quit after N frames
+          --verbose                    also write the developer's debug lines to the log file
           --help                       this text
         """;
 
@@ -58,6 +59,9 @@ internal sealed class DesktopOptions
     public string? ScreenshotPath { get; private set; }
 
     public int Frames { get; private set; }
+
+    /// <summary>The debug channel is on (the setting dev.verbose turns it on too).</summary>
+    public bool Verbose { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -160,6 +164,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--frames":
                     options.Frames = ParseInt(name, Next(), 1, ref problem) ?? 0;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--help" or "-h":
                     options.Help = true;

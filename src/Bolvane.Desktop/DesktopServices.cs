@@ -13,7 +13,7 @@ namespace Bolvane.Desktop;
 /// </summary>
 internal static class DesktopServices
 {
-    public static EngineOptions Create(RaylibDevices devices, DesktopOptions options, string? dataDirectory, SceneEntry scene, ChannelLog log, CultureInfo userCulture)
+    public static EngineOptions Create(RaylibDevices devices, DesktopOptions options, string? dataDirectory, ServiceSettings serviceSettings, SceneEntry scene, ChannelLog log, CultureInfo userCulture)
     {
         var seed = options.Seed ?? Random.Shared.Next();
         var templates = new Platform.Templates.TemplateRegistry();
@@ -38,7 +38,6 @@ internal static class DesktopServices
         }
         else
         {
-            FileLogSink.AddTo(log, dataDirectory);
             engineOptions.Settings = scene.KeepsProgress ? new FileSettingsStore(dataDirectory, log) : new MemorySettingsStore();
             engineOptions.Device = new DesktopDeviceInfo(dataDirectory, log, userCulture);
             engineOptions.Services.CloudDatabase = new FileCloudDatabase(dataDirectory);
@@ -47,16 +46,13 @@ internal static class DesktopServices
         }
 
         engineOptions.Services.Web = new HttpWebTransport(log);
-        var serviceSettings = ServiceSettings.LoadFiles(
-            Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log);
-
         // Offline, the advertising stand-in fails every load, as the SDK does without a network.
         serviceSettings = options.Offline ? serviceSettings.With(Platform.Ads.AdNetwork.OfflineKey, "true") : serviceSettings;
         var store = Platform.Store.LocalStore.Open(dataDirectory, log);
         store.AskPlayer = new Platform.Store.StorePurchaseDialog(engineOptions.Services.Overlays).Ask;
         engineOptions.Services.Store = store;
         engineOptions.Services.Settings = store.PublishPublicKey(serviceSettings, log);
-        log.Engine($"Scene '{options.Scene}', seed {seed}, data folder {dataDirectory ?? "(none)"}");
+        log.Engine($"Scene '{options.Scene}', seed {seed}");
         return engineOptions;
     }
 }

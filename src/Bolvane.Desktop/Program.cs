@@ -26,7 +26,8 @@ internal static class Program
             return 0;
         }
 
-        var log = new ChannelLog(new ConsoleLogSink());
+        // The console gets what a player needs; the debug channel, when on, goes to the log file only.
+        var log = new ChannelLog(new ConsoleLogSink(ConsoleLogSink.PlayerLevels)) { DebugEnabled = options.Verbose };
 
         // Claimed before the window opens, so a refused start touches no file of the folder.
         using var dataFolder = DesktopDataFolder.Open(options.DataDirectory, log, out var refusal);
@@ -35,6 +36,8 @@ internal static class Program
             Console.Error.WriteLine(refusal);
             return 2;
         }
+
+        var serviceSettings = DesktopLogging.Start(log, options, dataFolder.Path);
 
         var scene = SceneCatalog.Scenes[options.Scene];
         if (scene.Check?.Invoke(options, log) is { } refused)
@@ -69,7 +72,7 @@ internal static class Program
                     devices = devices with { Input = autoplayInput };
                 }
 
-                return engine = new Engine(DesktopServices.Create(devices, options, dataFolder.Path, scene, log, userCulture));
+                return engine = new Engine(DesktopServices.Create(devices, options, dataFolder.Path, serviceSettings, scene, log, userCulture));
             },
             running =>
             {

@@ -32,7 +32,7 @@ public static class RaylibHost
             return 1;
         }
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.RouteTo(log);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         if (!IsWindowReady())

@@ -26,6 +26,8 @@ public class ChannelLog : ILog
 
     public void Engine(object message) => Write(LogLevel.Engine, message);
 
+    public void EngineNotice(object message) => Write(LogLevel.EngineNotice, message);
+
     public void EngineError(object message) => Write(LogLevel.EngineError, message);
 
     private void WriteDebug(LogLevel level, object message)

@@ -1,10 +1,23 @@
+using System.Collections.Frozen;
+
 namespace Bolvane.Platform;
 
-/// <summary>Writes each entry as one line with its level: errors to standard error, the rest to standard output.</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>
+/// Writes each entry of the levels it shows as one line with its level: errors to standard error, the rest to
+/// standard output. Shows every level unless given a set.
+/// </summary>
+public sealed class ConsoleLogSink(IReadOnlySet<LogLevel>? shown = null) : ILogSink
 {
+    /// <summary>What a player at the console needs: the engine's notices and errors, never the developer's lines.</summary>
+    public static IReadOnlySet<LogLevel> PlayerLevels { get; } = new[] { LogLevel.EngineNotice, LogLevel.EngineError }.ToFrozenSet();
+
     public void Write(LogEntry entry)
     {
+        if (shown is not null && !shown.Contains(entry.Level))
+        {
+            return;
+        }
+
         var writer = entry.Level is LogLevel.DebugError or LogLevel.EngineError ? Console.Error : Console.Out;
         writer.WriteLine(LogLine.Format(entry));
     }

@@ -52,7 +52,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         else
         {
-            log.EngineError($"Log: cannot write the log file {sink.FilePath} ({sink.OpenError}); log lines go to the console only.");
+            log.EngineError($"Log: cannot write the log file {sink.FilePath} ({sink.OpenError}); warnings and errors go to the console only.");
         }
 
         return sink;

@@ -1,8 +1,8 @@
 namespace Bolvane.Platform;
 
 /// <summary>
-/// Two channels: the debug channel (switched off in a shipped build) and the engine channel (always on).
-/// Safe to call from any thread.
+/// Two channels: the debug channel (switched off in a shipped build) and the engine channel (always on). Engine
+/// notices are the few engine lines meant for the person at the console too. Safe to call from any thread.
 /// </summary>
 public interface ILog
 {
@@ -16,6 +16,8 @@ public interface ILog
 
     void Engine(object message);
 
+    void EngineNotice(object message);
+
     void EngineError(object message);
 }
 
@@ -25,6 +27,7 @@ public enum LogLevel
     DebugWarning,
     DebugError,
     Engine,
+    EngineNotice,
     EngineError,
 }
 

@@ -10,7 +10,7 @@ internal static class LogLine
         LogLevel.Debug => "[debug]",
         LogLevel.DebugWarning => "[debug warning]",
         LogLevel.DebugError => "[debug error]",
-        LogLevel.Engine => "[engine]",
+        LogLevel.Engine or LogLevel.EngineNotice => "[engine]",
         LogLevel.EngineError => "[engine error]",
         _ => "[?]",
     };

@@ -6,7 +6,7 @@ namespace Bolvane.Render.Tests.Desktop;
 /// The desktop program autoplays a first start in a real window: consent, two levels and the lobby tour, with a
 /// screenshot of every phase under the render output folder.
 /// </summary>
-[Collection(DesktopProcessCollection.Name)]
+[Collection(DesktopWindowCollection.Name)]
 public sealed class AutoplayRenderTests : IDisposable
 {
     private static readonly TimeSpan Bound = TimeSpan.FromMinutes(4);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bolvane.Platform.Storage;
 
 namespace Bolvane.Render.Tests.Desktop;
@@ -9,8 +8,6 @@ namespace Bolvane.Render.Tests.Desktop;
 /// </summary>
 public sealed class DataFolderStartTests : IDisposable
 {
-    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(30);
-
     private readonly string folder = Path.Combine(Path.GetTempPath(), "bolvane-tests", Guid.NewGuid().ToString("N"));
 
     public DataFolderStartTests() => Directory.CreateDirectory(folder);
@@ -47,27 +44,7 @@ public sealed class DataFolderStartTests : IDisposable
 
     private static (int Status, string Errors) RunDesktop(params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Bolvane.Desktop.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(Bound))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the program still ran after {Bound}: {output.Result}");
-        }
-
-        return (process.ExitCode, errors.Result);
+        var (status, _, errors) = DesktopProgram.Run(args);
+        return (status, errors);
     }
 }

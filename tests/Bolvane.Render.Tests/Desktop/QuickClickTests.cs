@@ -9,7 +9,7 @@ namespace Bolvane.Render.Tests.Desktop;
 /// touchpad tap, a quick click): each one reaches the panel's buttons, over and over, so no board is left standing
 /// when the player goes back to the panel.
 /// </summary>
-[Collection(DesktopProcessCollection.Name)]
+[Collection(DesktopWindowCollection.Name)]
 public sealed partial class QuickClickTests : IDisposable
 {
     private const int Rounds = 5;
