@@ -39,6 +39,7 @@ public sealed class Engine : IDisposable
         Clock = options.Clock;
         Audio = options.Audio;
         Vibration = options.Vibration;
+        ServiceWorkersInline = options.ServiceWorkersInline;
         Services = options.Services;
         Services.Attach(this);
         (Assets as AssetStore)?.Attach(this);
@@ -55,6 +56,9 @@ public sealed class Engine : IDisposable
     }
 
     public Scene Scene { get; }
+
+    /// <summary>Whether service answers are worked out in line rather than on a worker (see <see cref="EngineOptions.ServiceWorkersInline"/>).</summary>
+    public bool ServiceWorkersInline { get; }
 
     public FrameTime Time { get; } = new();
 

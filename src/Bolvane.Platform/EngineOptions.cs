@@ -34,6 +34,13 @@ public sealed class EngineOptions
 
     public PlatformServices Services { get; set; } = new();
 
+    /// <summary>
+    /// Whether the platform services work their answers out on the calling thread instead of a worker (the answer
+    /// still arrives at the start of a later frame). Headless tests step frames far faster than a busy machine's
+    /// thread pool runs, so they answer in line and stay deterministic.
+    /// </summary>
+    public bool ServiceWorkersInline { get; set; }
+
     public int ScreenWidth { get; set; } = 1080;
 
     public int ScreenHeight { get; set; } = 1920;

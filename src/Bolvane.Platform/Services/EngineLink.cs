@@ -18,6 +18,12 @@ public sealed class EngineLink
     public void CompleteFromWorker(Action onMainThread)
     {
         var target = engine ?? Runtime.Current;
+        if (target.ServiceWorkersInline)
+        {
+            target.Post(onMainThread);
+            return;
+        }
+
         ThreadPool.QueueUserWorkItem(static state =>
         {
             var (engine, callback) = ((Engine, Action))state!;

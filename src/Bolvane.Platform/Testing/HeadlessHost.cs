@@ -19,7 +19,7 @@ public sealed class HeadlessHost : IDisposable
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
-        var options = new EngineOptions();
+        var options = new EngineOptions { ServiceWorkersInline = true };
         configure?.Invoke(options);
         Options = options;
         Engine = new Engine(options);
