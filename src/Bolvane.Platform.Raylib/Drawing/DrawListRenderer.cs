@@ -42,6 +42,9 @@ internal sealed class DrawListRenderer : IDisposable
                 case DrawKind.Quad:
                     DrawQuad(command);
                     break;
+                case DrawKind.Strip:
+                    StripDrawing.Draw(command.Strip);
+                    break;
                 case DrawKind.Text when command.Text is not null:
                     layout.Draw(Fonts.Pick(command.Font, command.Text), command, RaylibColor.From(command.Color));
                     break;

@@ -5,8 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Bolvane.Platform.Raylib;
 
 /// <summary>
-/// GPU textures of the layer's textures, loaded from their PNG on first use with a bilinear filter and shared by
-/// path. A texture that cannot be loaded is remembered as failed and logged once.
+/// GPU textures of the layer's textures, loaded from their PNG on first use, filtered bilinearly, clamped at their
+/// edges and shared by path. A texture that cannot be loaded is remembered as failed and logged once.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -102,6 +102,10 @@ internal sealed class TextureCache : IDisposable
         }
 
         SetTextureFilter(handle, TextureFilter.Bilinear);
+
+        // Repeating would let the filter at a picture's edge blend in the opposite edge: a see-through seam where
+        // an overlay's clear side meets the tile beside it.
+        SetTextureWrap(handle, TextureWrap.Clamp);
         return handle;
     }
 }

@@ -17,7 +17,16 @@ public enum DrawKind : byte
     ScissorBegin,
 
     ScissorEnd,
+
+    /// <summary>
+    /// A ribbon through <see cref="DrawCommand.Strip"/>: each point's colour at its centre line, fading to clear at
+    /// both edges, blended smoothly from point to point.
+    /// </summary>
+    Strip,
 }
+
+/// <summary>One cross-section of a strip: its centre, the offset from the centre to one edge, the centre's colour.</summary>
+public readonly record struct StripPoint(Vector2 Centre, Vector2 Side, Color Color);
 
 public enum TextAlign : byte
 {
@@ -66,4 +75,5 @@ public struct DrawCommand
     public float FontSize;
     public TextAlign Align;
     public TextWrap Wrap;
+    public ArraySegment<StripPoint> Strip;
 }

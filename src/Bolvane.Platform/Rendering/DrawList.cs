@@ -40,7 +40,7 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// How many draw calls a batching backend needs: a new call whenever the texture changes, at text, clears and
+    /// How many draw calls a batching backend needs: a new call whenever the texture changes (strips count as untextured), at text, clears and
     /// scissor changes, and every <see cref="QuadsPerBatch"/> quads.
     /// </summary>
     public int EstimateDrawCalls()
@@ -52,7 +52,8 @@ public sealed class DrawList
         for (var i = 0; i < Count; i++)
         {
             ref var c = ref items[i];
-            if (c.Kind != DrawKind.Quad)
+            // A strip is drawn with the solid quads' texture, in their batch.
+            if (c.Kind != DrawKind.Quad && c.Kind != DrawKind.Strip)
             {
                 if (c.Kind == DrawKind.Text)
                 {

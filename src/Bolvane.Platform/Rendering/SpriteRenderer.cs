@@ -99,7 +99,7 @@ public sealed class SpriteRenderer : Renderer, IHasColor
             pivot.Y = 1 - pivot.Y;
         }
 
-        list.Add(new DrawCommand
+        var command = new DrawCommand
         {
             Kind = DrawKind.Quad,
             Texture = s.Texture,
@@ -109,7 +109,17 @@ public sealed class SpriteRenderer : Renderer, IHasColor
             Origin = new Vector2(pivot.X * size.X, (1 - pivot.Y) * size.Y),
             Rotation = -rotation,
             Color = Color,
-        });
+        };
+
+        // Upright quads (every tile of a board) snap to whole pixels so neighbours share their edges exactly.
+        if (rotation == 0)
+        {
+            var low = worldPivot - (pivot * worldSize);
+            (command.Position, command.Size) = view.ToPixelRect(low, low + worldSize);
+            command.Origin = Vector2.Zero;
+        }
+
+        list.Add(command);
     }
 
     private void RefreshGeometry()

@@ -5,9 +5,9 @@ namespace Bolvane.Platform.Rendering;
 /// <summary>
 /// A fading streak behind a moving object. While <see cref="Emitting"/>, the particles-and-trails pass adds the
 /// object's position as a point whenever it moved at least <see cref="MinVertexDistance"/>; points older than
-/// <see cref="Lifetime"/> drop off. Drawn as one solid quad between each two successive points, narrowing and
-/// blending from the start (newest) to the end (oldest). Deactivating the object clears the points, so a jump
-/// while hidden leaves no streak.
+/// <see cref="Lifetime"/> drop off. Drawn as one strip from the object through its points, narrowing and blending by
+/// age from the start colour and width (now) to the end ones (a lifetime ago), and fading to clear across its
+/// width. Deactivating the object clears the points, so a jump while hidden leaves no streak.
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
@@ -16,6 +16,11 @@ public sealed class TrailRenderer : Renderer
 
     private readonly Vector2[] points = new Vector2[Capacity];
     private readonly float[] ages = new float[Capacity];
+
+    // Drawing scratch, newest first; the head may add one point to the kept ones.
+    private readonly Vector2[] pixels = new Vector2[Capacity + 1];
+    private readonly float[] fades = new float[Capacity + 1];
+    private readonly StripPoint[] strip = new StripPoint[Capacity + 1];
     private int oldest;
     private int count;
 
@@ -108,33 +113,69 @@ public sealed class TrailRenderer : Renderer
 
     internal override void AppendTo(DrawList list, in ViewMapping view)
     {
-        var lifetime = Lifetime > 0 ? Lifetime : 1f;
-        for (var i = 0; i + 1 < count; i++)
+        // Newest first: the object itself heads the strip, so the trail never lags behind it.
+        if (count == 0)
         {
-            var from = Slot(i);
-            var to = Slot(i + 1);
-            var a = view.ToPixel(points[from]);
-            var b = view.ToPixel(points[to]);
-            var length = Vector2.Distance(a, b);
-            if (length <= 0)
+            return;
+        }
+
+        var lifetime = Lifetime > 0 ? Lifetime : 1f;
+        var position = Transform.Position;
+        var head = view.ToPixel(new Vector2(position.X, position.Y));
+        var n = 0;
+        var newest = view.ToPixel(points[Slot(count - 1)]);
+        if (Emitting && Vector2.DistanceSquared(head, newest) > 0.25f)
+        {
+            pixels[n] = head;
+            fades[n++] = 0;
+        }
+
+        for (var i = count - 1; i >= 0; i--)
+        {
+            var p = view.ToPixel(points[Slot(i)]);
+            if (n > 0 && Vector2.DistanceSquared(p, pixels[n - 1]) < 0.25f)
             {
                 continue;
             }
 
-            // 0 at the newest point, 1 at the end of its life.
-            var t = (ages[from] + ages[to]) / (2 * lifetime);
-            var width = MathX.Lerp(StartWidth, EndWidth, t) * view.PixelsPerUnit;
-            var size = new Vector2(length, MathF.Abs(width));
-            list.Add(new DrawCommand
-            {
-                Kind = DrawKind.Quad,
-                Position = (a + b) / 2,
-                Size = size,
-                Origin = size / 2,
-                Rotation = MathF.Atan2(b.Y - a.Y, b.X - a.X) * (180f / MathF.PI),
-                Color = ColorMath.Lerp(StartColor, EndColor, t),
-            });
+            pixels[n] = p;
+            fades[n++] = MathF.Min(ages[Slot(i)] / lifetime, 1f);
         }
+
+        if (n < 2)
+        {
+            return;
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            var t = fades[i];
+            var halfWidth = MathF.Abs(MathX.Lerp(StartWidth, EndWidth, t)) * view.PixelsPerUnit / 2;
+            strip[i] = new StripPoint(pixels[i], Across(i, n) * halfWidth, ColorMath.Lerp(StartColor, EndColor, t));
+        }
+
+        list.Add(new DrawCommand { Kind = DrawKind.Strip, Strip = new ArraySegment<StripPoint>(strip, 0, n) });
+    }
+
+    /// <summary>
+    /// The unit offset across the strip at point <paramref name="i"/>: square to the path, and at a bend along the
+    /// mitre of its two segments (lengthened so the width holds, at most twice) so the strip turns without a gap.
+    /// </summary>
+    private Vector2 Across(int i, int n)
+    {
+        var before = i > 0 ? Vector2.Normalize(pixels[i] - pixels[i - 1]) : Vector2.Zero;
+        var after = i + 1 < n ? Vector2.Normalize(pixels[i + 1] - pixels[i]) : Vector2.Zero;
+        var direction = before + after;
+        if (direction.LengthSquared() < 1e-6f)
+        {
+            direction = after == Vector2.Zero ? before : after;
+        }
+
+        direction = Vector2.Normalize(direction);
+        var normal = new Vector2(-direction.Y, direction.X);
+        var along = after == Vector2.Zero ? before : after;
+        var cos = MathF.Abs(Vector2.Dot(normal, new Vector2(-along.Y, along.X)));
+        return normal / MathF.Max(cos, 0.5f);
     }
 
     private protected override void OnLiveChanged(bool live)

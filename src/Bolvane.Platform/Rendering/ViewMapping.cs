@@ -44,4 +44,18 @@ internal readonly struct ViewMapping
     }
 
     public Vector2 ToPixel(Vector2 world) => new((world.X - left) * pixelsPerUnitX, (top - world.Y) * PixelsPerUnit);
+
+    /// <summary>
+    /// The window rectangle (top-left, size) of an upright world rectangle, its edges rounded to whole pixels. Each
+    /// edge is mapped from its own world coordinate, so two rectangles that meet in the world meet in the window
+    /// at one shared pixel edge, whatever the zoom or camera offset: no gap, no overlap, no fractional edge.
+    /// </summary>
+    public (Vector2 TopLeft, Vector2 Size) ToPixelRect(Vector2 worldLow, Vector2 worldHigh)
+    {
+        var topLeft = Round(ToPixel(new Vector2(worldLow.X, worldHigh.Y)));
+        var bottomRight = Round(ToPixel(new Vector2(worldHigh.X, worldLow.Y)));
+        return (topLeft, bottomRight - topLeft);
+    }
+
+    private static Vector2 Round(Vector2 pixel) => new(MathF.Round(pixel.X), MathF.Round(pixel.Y));
 }

@@ -14,11 +14,12 @@ public class FrameRendererTests
 
         var quad = Assert.Single(f.Build().Commands.ToArray());
 
-        // s = 5, aspect 9/16: left = 1 − 2.8125, top = 1 + 5; 192 pixels per unit.
+        // s = 5, aspect 9/16: left = 1 − 2.8125, top = 1 + 5; 192 pixels per unit. Upright, so the quad is its
+        // top-left corner (pivot less half the size) and no origin.
         Assert.Equal(DrawKind.Quad, quad.Kind);
-        Assert.Equal(new Vector2((2 - (1 - 2.8125f)) / 5.625f * 1080, (6 - 3) / 10f * 1920), quad.Position);
+        Assert.Equal(new Vector2(((2 - (1 - 2.8125f)) / 5.625f * 1080) - 96, ((6 - 3) / 10f * 1920) - 96), quad.Position);
         Assert.Equal(new Vector2(192, 192), quad.Size);
-        Assert.Equal(new Vector2(96, 96), quad.Origin);
+        Assert.Equal(Vector2.Zero, quad.Origin);
         Assert.Equal(new Rect(0, 0, 100, 100), quad.Source);
         Assert.Same(f.Texture, quad.Texture);
     }

@@ -82,4 +82,53 @@ public class SpriteRendererTests
         Assert.Equal(Vector2.One, sprite.UnitSize);
         Assert.True(f.Host.Log.Contains("bad"));
     }
+
+    // A board of odd size centred on the origin, seen at awkward window sizes, zooms and camera offsets.
+    [Theory]
+    [InlineData(540, 1150, 11.001f, 0f, 0f)]
+    [InlineData(540, 960, 9.37f, 0.013f, -0.37f)]
+    [InlineData(1280, 720, 6.9f, -0.251f, 0.5f)]
+    [InlineData(721, 1283, 13.33f, 3.1f, 1.7f)]
+    public void Upright_tiles_meet_at_whole_pixel_edges_with_no_gap_or_overlap(int width, int height, float size, float x, float y)
+    {
+        using var f = new RenderFixture(width, height);
+        f.AddCamera(size: size, x: x, y: y);
+        const int Columns = 7;
+        const int Rows = 9;
+        for (var r = 0; r < Rows; r++)
+        {
+            for (var c = 0; c < Columns; c++)
+            {
+                f.AddSprite($"tile {c},{r}", c - ((Columns - 1) / 2f), r - ((Rows - 1) / 2f));
+            }
+        }
+
+        f.Build();
+        var quads = f.Quads();
+        Assert.Equal(Columns * Rows, quads.Count);
+        var lefts = quads.Select(q => q.Position.X).Distinct().Order().ToArray();
+        var tops = quads.Select(q => q.Position.Y).Distinct().Order().ToArray();
+        Assert.Equal(Columns, lefts.Length);
+        Assert.Equal(Rows, tops.Length);
+        foreach (var quad in quads)
+        {
+            Assert.Equal(Vector2.Zero, quad.Origin);
+            Assert.Equal(MathF.Round(quad.Position.X), quad.Position.X);
+            Assert.Equal(MathF.Round(quad.Position.Y), quad.Position.Y);
+            Assert.Equal(MathF.Round(quad.Size.X), quad.Size.X);
+
+            // Each tile ends exactly where the next one in its row and column begins.
+            var column = Array.IndexOf(lefts, quad.Position.X);
+            var row = Array.IndexOf(tops, quad.Position.Y);
+            if (column + 1 < Columns)
+            {
+                Assert.Equal(lefts[column + 1], quad.Position.X + quad.Size.X);
+            }
+
+            if (row + 1 < Rows)
+            {
+                Assert.Equal(tops[row + 1], quad.Position.Y + quad.Size.Y);
+            }
+        }
+    }
 }

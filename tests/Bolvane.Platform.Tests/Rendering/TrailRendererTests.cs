@@ -6,13 +6,13 @@ namespace Bolvane.Platform.Tests.Rendering;
 public class TrailRendererTests
 {
     [Fact]
-    public void Points_are_added_while_moving_and_drawn_as_quads_between_them()
+    public void The_trail_is_one_strip_from_the_object_back_along_its_path_narrowing_and_fading_with_age()
     {
         using var f = new RenderFixture(1080, 1920);
         f.AddCamera(size: 5);
         var trail = AddTrail();
         trail.StartColor = Color.Red;
-        trail.EndColor = Color.Red;
+        trail.EndColor = Color.Red.WithAlpha(0);
 
         f.Host.Step();
         trail.Transform.Position = new Vector3(1, 0, 0);
@@ -22,16 +22,44 @@ public class TrailRendererTests
         f.Host.Step();
 
         Assert.Equal(3, trail.PointCount);
-        var quads = f.Build().Commands.ToArray();
-        Assert.Equal(2, quads.Length);
-        // Each segment narrows with the mean age of its ends (ages 3/64 and 2/64, then 2/64 and 1/64 of 0.5 s).
-        Assert.Equal(192, quads[0].Size.X, 2);
-        Assert.Equal(0.2f * (1 - (2.5f / 32)) * 192, quads[0].Size.Y, 2);
-        Assert.Equal(0.2f * (1 - (1.5f / 32)) * 192, quads[1].Size.Y, 2);
-        Assert.Equal(0, quads[0].Rotation, 3);
-        Assert.Equal(-90, quads[1].Rotation, 3);
-        Assert.Equal(quads[1].Size / 2, quads[1].Origin);
-        Assert.Equal(Color.Red, quads[1].Color);
+        var strip = Assert.Single(f.Build().Commands.ToArray());
+        Assert.Equal(DrawKind.Strip, strip.Kind);
+        var points = strip.Strip.ToArray();
+
+        // Newest first, at 192 pixels per unit from the centre of a 1080 × 1920 window.
+        Assert.Equal([new Vector2(732, 768), new Vector2(732, 960), new Vector2(540, 960)], points.Select(p => p.Centre));
+        for (var i = 1; i < points.Length; i++)
+        {
+            Assert.True(points[i].Color.A < points[i - 1].Color.A, $"alpha rises at point {i}");
+        }
+
+        // Ages 1/64, 2/64 and 3/64 of 0.5 s; the side is half the width, square to the path on the straight ends.
+        Assert.Equal(1 - (2 / 32f), points[1].Color.A, 4);
+        Assert.Equal(0.1f * (1 - (1 / 32f)) * 192, points[0].Side.Length(), 2);
+        Assert.Equal(0.1f * (1 - (3 / 32f)) * 192, points[2].Side.Length(), 2);
+        Assert.Equal(0, Vector2.Dot(points[2].Side, Vector2.UnitX), 3);
+
+        // At the bend the side runs along the mitre, lengthened so the strip keeps its width through the turn.
+        var bend = points[1].Side;
+        Assert.Equal(MathF.Abs(bend.X), MathF.Abs(bend.Y), 3);
+        Assert.Equal(0.1f * (1 - (2 / 32f)) * 192, MathF.Abs(bend.X), 2);
+    }
+
+    [Fact]
+    public void While_moving_the_strip_starts_at_the_object_before_it_has_gone_far_enough_for_a_point()
+    {
+        using var f = new RenderFixture(1080, 1920);
+        f.AddCamera(size: 5);
+        var trail = AddTrail();
+        f.Host.Step();
+        trail.Transform.Position = new Vector3(1, 0, 0);
+        f.Host.Step();
+        trail.Transform.Position = new Vector3(1.03f, 0, 0);
+
+        var strip = Assert.Single(f.Build().Commands.ToArray());
+        Assert.Equal(2, trail.PointCount);
+        Assert.Equal(540 + (1.03f * 192), strip.Strip[0].Centre.X, 2);
+        Assert.Equal(3, strip.Strip.Count);
     }
 
     [Fact]

@@ -96,6 +96,31 @@ public sealed class QuadTests
         });
     }
 
+    // The first column's centre lies a fraction of a texel inside the picture: the filter must not reach round to
+    // the opposite (blue) edge, which at a tile's clear side drew a line of wall colour.
+    [DisplayTheory]
+    [InlineData(20.4f)]
+    [InlineData(20.05f)]
+    [InlineData(19.6f)]
+    public void The_filter_at_a_fractional_edge_keeps_to_the_picture(float left)
+    {
+        window.Run(() =>
+        {
+            using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
+            var texture = TestTextures.RedBlue("edges");
+            var quad = Draw.Textured(texture, new Rect(0, 0, 64, 32), left, 20.3f, 52.3f, 52.3f);
+            quad.Origin = default;
+            using var image = Render.ToImage(renderer, Draw.List(Draw.Clear(Backdrop), quad));
+            image.Save($"textured-edge-{left}");
+
+            var first = (int)MathF.Round(left);
+            var last = (int)MathF.Round(left + 52.3f) - 1;
+            Probe.Is(image, first, 40, Color.Red);
+            Probe.Is(image, last, 40, Color.Blue);
+            Probe.Is(image, 40, 20, Color.Red);
+        });
+    }
+
     [DisplayFact]
     public void A_texture_that_cannot_load_draws_magenta_and_is_logged_once()
     {

@@ -13,9 +13,10 @@ public static class PickupTemplates
 {
     private const string PickupSortingLayer = "Item";
 
-    // Both textures are 200 px, two units wide at 100 px per unit.
-    private const float KeyScale = 0.3f;
-    private const float CoinScale = 0.225f;
+    // Both textures are 200 px, two units wide at 100 px per unit. The key's picture fills 84 % of its height and
+    // the coin's 92 %, so both read at a glance: the key stands 0.6 of a cell, the coin is 0.55 across.
+    private const float KeyScale = 0.36f;
+    private const float CoinScale = 0.3f;
 
     private static readonly Clip KeyPickUp = new(KeyPool.PickUpClip, 0.35f, WrapMode.Once,
     [
