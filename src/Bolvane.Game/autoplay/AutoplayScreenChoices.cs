@@ -1,3 +1,4 @@
+using Bolvane.Platform;
 /// <summary>
 /// What the autoplay player presses on each screen, as a player who goes through everything the game offers:
 /// both consent boxes and agree; the ×5 video every other time it is offered and the plain claim otherwise; every
@@ -56,12 +57,17 @@ public sealed class AutoplayScreenChoices
             AutoplayPhase.Options => Once(ui.option, UIOption.CloseName),
             AutoplayPhase.ModeScreen => Once(ui.gameMode, "Button_Close"),
             AutoplayPhase.TimeAttackContinue => TimeAttackContinue(ui.timeAttackContinue),
-            AutoplayPhase.Overlay => presser.PressOverlay("Close") || presser.PressOverlay("Back")
-                || presser.PressOverlay(Bolvane.Platform.Store.StorePurchaseDialog.CancelLabel),
+            AutoplayPhase.Overlay => Overlay(),
             AutoplayPhase.Popup => Popup(ui, detail),
             _ => false,
         };
     }
+
+    // A viewer sits through an advertisement's countdown: a video closed before its end pays nothing.
+    private bool Overlay() =>
+        Runtime.Current.Services.Overlays.Top is not { CountdownRunning: true }
+        && (presser.PressOverlay("Close") || presser.PressOverlay("Back")
+            || presser.PressOverlay(Bolvane.Platform.Store.StorePurchaseDialog.CancelLabel));
 
     private bool Consent(UIEntity screen)
     {
