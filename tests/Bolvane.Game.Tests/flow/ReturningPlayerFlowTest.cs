@@ -7,7 +7,7 @@ namespace Bolvane.Game.Tests.flow;
 /// The game flow for a player who has consented and done the tutorial, from a stored record, with the screens'
 /// nodes tapped through the pointer.
 /// </summary>
-public abstract class ReturningPlayerFlowTest(bool network = true) : GameFlowTest(network)
+public abstract class ReturningPlayerFlowTest(bool network = true, bool allReal = false) : GameFlowTest(network, allReal)
 {
     protected static ScenePlayStateLobby Lobby => Flow.GetState<ScenePlayStateLobby>(ScenePlayState.ScenePlayStateLobby)!;
 

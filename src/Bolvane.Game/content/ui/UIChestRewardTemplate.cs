@@ -13,8 +13,11 @@ public static class UIChestRewardTemplate
 {
     public const string Name = "UI_Chest";
 
-    private const float Cell = 200f;
-    private const float BoxSide = 176f;
+    private const float Cell = 180f;
+    private const float BoxSide = 160f;
+
+    // The buttons share one row above the banner's margin, where the key panel stood (it is hidden while they show).
+    private static readonly float ButtonRowY = UiKit.LowestButtonY + 60f;
 
     public static void Register(TemplateRegistry registry) =>
         registry.Register(UIEntity.uiPath + "/" + Name, Build, ui: true);
@@ -33,18 +36,18 @@ public static class UIChestRewardTemplate
         BuildBoxes(room);
         BuildKeys(room);
 
-        var get = UiKit.Node(room, "Button_Get", UiKit.Centre, new Vector2(0, -505), new Vector2(400, 120));
+        var get = UiKit.Node(room, "Button_Get", UiKit.Centre, new Vector2(-130, ButtonRowY), new Vector2(360, 120));
         UiKit.Button(get, "Button_01", screen, (int)UIChestReward.ButtonType.Get, UiButtonStyle.Video, UiKit.Centre, Vector2.Zero,
-            new Vector2(400, 120), label: "+3 KEYS", icon: "Icon_Video", locking: true);
-        UiKit.TextButton(room, "Button_NoThanks", screen, (int)UIChestReward.ButtonType.NoThanks, UiKit.Centre, new Vector2(0, -598),
-            new Vector2(320, 72), "No, thanks");
+            new Vector2(360, 120), label: "+3 KEYS", icon: "Icon_Video", locking: true);
+        UiKit.TextButton(room, "Button_NoThanks", screen, (int)UIChestReward.ButtonType.NoThanks, UiKit.Centre, new Vector2(190, ButtonRowY),
+            new Vector2(240, 72), "No, thanks");
         UiKit.Button(room, "Button_Next", screen, (int)UIChestReward.ButtonType.Next, UiButtonStyle.Default, UiKit.Centre,
-            new Vector2(0, -505), new Vector2(400, 120), label: "CONTINUE");
+            new Vector2(0, ButtonRowY), new Vector2(400, 120), label: "CONTINUE");
     }
 
     private static void BuildPrize(SceneObject room)
     {
-        var prize = UiKit.Node(room, "Prize", UiKit.Centre, new Vector2(0, 372), new Vector2(240, 240));
+        var prize = UiKit.Node(room, "Prize", UiKit.Centre, new Vector2(0, 380), new Vector2(240, 240));
         UiKit.Icon(prize, "Glow", "Gift_Glow", UiKit.Centre, Vector2.Zero, new Vector2(440, 440));
         UiKit.Node(prize, "Skin", UiKit.Centre, Vector2.Zero, new Vector2(200, 200)).AddComponent<Image>().RaycastTarget = false;
         var player = prize.AddComponent<ClipPlayer>();
@@ -55,7 +58,7 @@ public static class UIChestRewardTemplate
 
     private static void BuildBoxes(SceneObject room)
     {
-        var boxes = UiKit.Node(room, "Boxes", UiKit.Centre, new Vector2(0, -45), new Vector2(3 * Cell, 3 * Cell));
+        var boxes = UiKit.Node(room, "Boxes", UiKit.Centre, new Vector2(0, -12), new Vector2(3 * Cell, 3 * Cell));
         for (var n = 1; n <= ChestBoxManager.ChestCount; n++)
         {
             var column = (n - 1) % 3;
@@ -77,7 +80,7 @@ public static class UIChestRewardTemplate
 
     private static void BuildKeys(SceneObject room)
     {
-        var keys = UiKit.Node(room, "Keys", UiKit.Centre, new Vector2(0, -420), new Vector2(360, 110));
+        var keys = UiKit.Node(room, "Keys", UiKit.Centre, new Vector2(0, ButtonRowY + 50f), new Vector2(360, 110));
         for (var i = 1; i <= ChestBoxManager.KeysPerBatch; i++)
         {
             var at = new Vector2((i - 2) * 116, 0);

@@ -39,7 +39,7 @@ public static class UIGiftBoxTemplate
 
         UiKit.Node(gift, "Skin", UiKit.Centre, new Vector2(0, 40), new Vector2(260, 260)).AddComponent<Image>().RaycastTarget = false;
 
-        var openParent = UiKit.Node(gift, "Open_Parent", UiKit.Centre, new Vector2(0, -310), ButtonSize);
+        var openParent = UiKit.Node(gift, "Open_Parent", UiKit.Centre, new Vector2(0, -290), ButtonSize);
         UiKit.Clips(openParent, UiClips.ButtonSkipLoop);
         var open = UiKit.Node(openParent, "Button_Open", UiKit.Centre, Vector2.Zero, ButtonSize);
         var openButton = UiKit.Button(open, "Button_01", screen, (int)UIGiftBox.ButtonType.Open, UiButtonStyle.Video, UiKit.Centre,
@@ -47,11 +47,11 @@ public static class UIGiftBoxTemplate
         var videoIcon = (RectTransform)openButton.Transform.Find("Icon")!;
         UiKit.Icon(openButton, "Icon_Free", "Icon_Free", UiKit.Centre, videoIcon.AnchoredPosition, new Vector2(120, 60));
 
-        var next = UiKit.Node(gift, "Button_Next", UiKit.Centre, new Vector2(0, -310), ButtonSize);
+        var next = UiKit.Node(gift, "Button_Next", UiKit.Centre, new Vector2(0, -290), ButtonSize);
         UiKit.Button(next, "Button_01", screen, (int)UIGiftBox.ButtonType.Next, UiButtonStyle.Default, UiKit.Centre, Vector2.Zero,
             ButtonSize, label: "CONTINUE");
 
-        UiKit.TextButton(gift, "Button_NotNow", screen, (int)UIGiftBox.ButtonType.NotNow, UiKit.Centre, new Vector2(0, -440),
+        UiKit.TextButton(gift, "Button_NotNow", screen, (int)UIGiftBox.ButtonType.NotNow, UiKit.Centre, new Vector2(0, UiKit.LowestButtonY + 40f),
             new Vector2(320, 80), "No, thanks", UIGiftBox.NotNowTextName);
     }
 }

@@ -57,7 +57,7 @@ public static class UILobbyMiddleTemplate
 
     private static void BuildSkinButton(SceneObject root, UILobbyMiddle screen)
     {
-        var holder = UiKit.Node(root, UILobbyMiddle.SkinButtonName, BottomLeft, new Vector2(110, 170), new Vector2(SkinSide, SkinSide));
+        var holder = UiKit.Node(root, UILobbyMiddle.SkinButtonName, BottomLeft, new Vector2(110, UiKit.BannerMargin + 10f + (SkinSide / 2f)), new Vector2(SkinSide, SkinSide));
         var style = UiButtonStyle.Round with { PressClip = Skin };
         var button = UiKit.Button(holder, UILobbyMiddle.SkinButtonName, screen, (int)UILobbyMiddle.ButtonType.ButtonSkin, style, UiKit.Centre,
             Vector2.Zero, new Vector2(SkinSide, SkinSide));

@@ -109,7 +109,7 @@ public static class UITopTemplate
 
     private static void BuildSkip(SceneObject root, UITop screen)
     {
-        var skip = UiKit.Node(root, "Button_Skip", UiKit.Bottom, new Vector2(0, 230), new Vector2(240, 110));
+        var skip = UiKit.Node(root, "Button_Skip", UiKit.Bottom, new Vector2(0, UiKit.BannerMargin + 10f + 55f), new Vector2(240, 110));
         var holder = UiKit.Node(skip, "Button_01", UiKit.Centre, Vector2.Zero, new Vector2(240, 110));
         var button = UiKit.Button(holder, "Button_01", screen, (int)UITop.ButtonType.Skip, UiButtonStyle.Video, UiKit.Centre, Vector2.Zero,
             new Vector2(240, 110), locking: true);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bolvane.Platform;
+using Bolvane.Platform.Ads;
 using Bolvane.Platform.Animation;
+using Bolvane.Platform.Overlays;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Templates;
 using Bolvane.Platform.UI;
@@ -16,6 +18,16 @@ public static class UiKit
 {
     /// <summary>The canvas size screens are laid out for; the canvas scales it by height.</summary>
     public static readonly Vector2 ReferenceResolution = new(720, 1280);
+
+    /// <summary>
+    /// The most canvas height the bottom banner takes, in any window shape: its height in density units is scaled by
+    /// the window's shorter side and the canvas by its height, so it is tallest once the window is square or wider.
+    /// A button whose bottom lies this far above the canvas bottom is never covered by it.
+    /// </summary>
+    public static readonly float BannerMargin = MathF.Ceiling(AdSize.Banner.Height * ReferenceResolution.Y / OverlayLayout.UnitsAcross);
+
+    /// <summary>The lowest a bottom button's lower edge may lie below a centred full-canvas screen's centre.</summary>
+    public static readonly float LowestButtonY = BannerMargin + 10f - (ReferenceResolution.Y / 2f);
 
     /// <summary>Anchors of a parent's centre, top and bottom.</summary>
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
