@@ -6,10 +6,10 @@ using Bolvane.Platform.Assets;
 namespace Bolvane.Game.Tests.flow;
 
 /// <summary>
-/// The game scene on the shipped content, headless: the real flow, top bar, message and continue popups, and test
-/// screens under the other screens' names that react as the real ones will (the level banner and wave banner raise
-/// their event when shown, the reward screen pays the base reward and raises at once and again when closed, the
-/// consent screen stores the agreement when its agree button is pressed).
+/// The game scene on the shipped content, headless: the real flow and either every real screen, or the real top
+/// bar, message and continue popups with test screens under the other screens' names that react as the real ones
+/// will (the level banner and wave banner raise their event when shown, the reward screen pays the base reward and
+/// raises at once and again when closed, the offers close themselves).
 /// </summary>
 public abstract class GameFlowTest : GameTest
 {
@@ -25,6 +25,7 @@ public abstract class GameFlowTest : GameTest
             o.ScreenHeight = 1280;
         })
     {
+        AllReal = allReal;
         Host.Shell.IsNetworkReachable = network;
         GameTemplates.RegisterAll(Host.Templates);
         foreach (var name in allReal ? [] : ScreenNames.Except(RealScreens))
@@ -46,6 +47,9 @@ public abstract class GameFlowTest : GameTest
         "UI_Pause", "UI_Loading", "UI_Rateus", "UI_Chest", "UI_Gift", "UI_GDPR", "UI_Fail", "UI_Tutorial", "UI_Bonus", "UI_GDPR2",
         "UI_GDPR_Notice", "UI_Common", "UI_SwipeToPlay", "UI_Mode", "UI_ModeOpen", "UI_TimeAttack_Continue",
     ];
+
+    /// <summary>Every screen is the real one.</summary>
+    protected bool AllReal { get; }
 
     protected static UIManager UI => UIManager.Instance;
 

@@ -7,6 +7,8 @@ namespace Bolvane.Game.Tests.flow;
 /// The game flow for a player who has consented and done the tutorial, from a stored record, with the screens'
 /// nodes tapped through the pointer.
 /// </summary>
+/// <param name="network">Whether the device reports a network.</param>
+/// <param name="allReal">Every screen is the real one; otherwise the banners, the reward and the offers are test screens made to react as the real ones.</param>
 public abstract class ReturningPlayerFlowTest(bool network = true, bool allReal = false) : GameFlowTest(network, allReal)
 {
     protected static ScenePlayStateLobby Lobby => Flow.GetState<ScenePlayStateLobby>(ScenePlayState.ScenePlayStateLobby)!;
@@ -39,7 +41,10 @@ public abstract class ReturningPlayerFlowTest(bool network = true, bool allReal 
     {
         Boot();
         Until(() => In(ScenePlayState.ScenePlayStateLobby) && Lobby.isReadyToPlay, "the lobby ready for a swipe");
-        ReactLikeTheRealScreens();
+        if (!AllReal)
+        {
+            ReactLikeTheRealScreens();
+        }
     }
 
     /// <summary>Taps the node at <paramref name="path"/> under a showing screen through the pointer.</summary>

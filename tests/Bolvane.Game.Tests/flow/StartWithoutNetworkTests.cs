@@ -8,7 +8,7 @@ public sealed class StartWithoutNetworkTests : ReturningPlayerFlowTest
     private readonly HeldAppEvents appEvents;
 
     public StartWithoutNetworkTests()
-        : base(network: false)
+        : base(network: false, allReal: true)
     {
         var analytics = Host.Options.Services.Analytics;
         appEvents = new HeldAppEvents(analytics.AppEvents);
