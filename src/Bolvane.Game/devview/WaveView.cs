@@ -71,15 +71,7 @@ public sealed class WaveView : Behaviour
         QmSoundManager.Instance.LoadAsync();
         ObjectPoolManager.Instance.LoadAsync();
 
-        var grid = TileManager.Instance;
-        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_background, GridLimits.FillTiles);
-        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_01, GridLimits.GridTiles);
-        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_Edge, GridLimits.EdgeTiles);
-        for (var edge = TileResourcesName.TileEdge_01; edge <= TileResourcesName.TileEdge_09; edge++)
-        {
-            grid.LoadAsync(TileLoadType.Textures, edge, 1);
-        }
-
+        TileManager.Instance.LoadAllAsync();
         PlayerManager.Instance.LoadAsync(GameInfo.account.playerInfo.playerIndex, null);
     }
 
@@ -112,24 +104,7 @@ public sealed class WaveView : Behaviour
     }
 
     /// <summary>Builds the maze of the design row for the mode; false when the table has no such row.</summary>
-    private bool LayOut(int level, int wave)
-    {
-        var grid = TileManager.Instance;
-        switch (Mode)
-        {
-            case GameMode.HardMode when TableManager.GetTblLevelDesignHard(level, wave) is { } hard:
-                grid.Initialize(hard);
-                return true;
-            case GameMode.TimeAttackMode when TableManager.GetTblLevelDesignTime(level, wave) is { } time:
-                grid.Initialize(time);
-                return true;
-            case GameMode.BasicMode when TableManager.GetTblLevelDesign(level, wave) is { } basic:
-                grid.Initialize(basic);
-                return true;
-            default:
-                return false;
-        }
-    }
+    private bool LayOut(int level, int wave) => TileManager.Instance.InitializeFromDesign(Mode, level, wave);
 
     private void OnWaveCleared() => TimeStamp.CreateTimeInterval(this, NextWaveDelay, null, _ => NextWave());
 

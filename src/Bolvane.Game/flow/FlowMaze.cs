@@ -9,20 +9,11 @@ public static class FlowMaze
     /// </summary>
     public static bool Build(int wave, bool nameTable)
     {
-        var grid = TileManager.Instance;
         var level = GameInfo.account.level;
         var mode = GameInfo.account.GetGameMode();
-        switch (mode)
+        if (TileManager.Instance.InitializeFromDesign(mode, level, wave))
         {
-            case GameMode.HardMode when TableManager.GetTblLevelDesignHard(level, wave) is { } hard:
-                grid.Initialize(hard);
-                return true;
-            case GameMode.TimeAttackMode when TableManager.GetTblLevelDesignTime(level, wave) is { } time:
-                grid.Initialize(time);
-                return true;
-            case GameMode.BasicMode when TableManager.GetTblLevelDesign(level, wave) is { } basic:
-                grid.Initialize(basic);
-                return true;
+            return true;
         }
 
         var table = !nameTable ? "tblLevelDesign" : mode switch

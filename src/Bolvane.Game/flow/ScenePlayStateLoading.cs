@@ -6,10 +6,6 @@ using QmLib.Loader;
 /// </summary>
 public sealed class ScenePlayStateLoading : ScenePlayStateBase
 {
-    public const int FillTileCount = 3000;
-    public const int GridTileCount = 1000;
-    public const int EdgeTileCount = 3000;
-
     private bool isActive;
 
     public override void OnEnterState(object? customData)
@@ -59,14 +55,7 @@ public sealed class ScenePlayStateLoading : ScenePlayStateBase
 
     private static void LoadAsyncTiles()
     {
-        var grid = TileManager.Instance;
-        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_background, FillTileCount);
-        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_01, GridTileCount);
-        grid.LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_Edge, EdgeTileCount);
-        for (var edge = TileResourcesName.TileEdge_01; edge <= TileResourcesName.TileEdge_09; edge++)
-        {
-            grid.LoadAsync(TileLoadType.Textures, edge, 1);
-        }
+        TileManager.Instance.LoadAllAsync();
     }
 
     private void OnLoadingCompleted(object? customData)

@@ -25,6 +25,25 @@ public sealed partial class TileManager
         return false;
     }
 
+    /// <summary>Builds the maze of <paramref name="mode"/>'s design row for the level and wave; false when the table has no such row.</summary>
+    public bool InitializeFromDesign(GameMode mode, int level, int wave)
+    {
+        switch (mode)
+        {
+            case GameMode.HardMode when TableManager.GetTblLevelDesignHard(level, wave) is { } hard:
+                Initialize(hard);
+                return true;
+            case GameMode.TimeAttackMode when TableManager.GetTblLevelDesignTime(level, wave) is { } time:
+                Initialize(time);
+                return true;
+            case GameMode.BasicMode when TableManager.GetTblLevelDesign(level, wave) is { } basic:
+                Initialize(basic);
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>The current mode's table has no wave after this one in the level.</summary>
     public bool IsFinalWave(int level, int wave) => GameInfo.account.GetGameMode() switch
     {

@@ -47,6 +47,18 @@ public sealed partial class TileManager
     /// <summary>The shadow a wall casts on the corridor below it.</summary>
     public Sprite? topTileSprite { get; private set; }
 
+    /// <summary>Loads the whole tile batch: the fill, grid and edge-overlay pools at their limits and the nine edge textures.</summary>
+    public void LoadAllAsync()
+    {
+        LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_background, GridLimits.FillTiles);
+        LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_01, GridLimits.GridTiles);
+        LoadAsync(TileLoadType.Prefabs, TileResourcesName.Tile_Edge, GridLimits.EdgeTiles);
+        for (var edge = TileResourcesName.TileEdge_01; edge <= TileResourcesName.TileEdge_09; edge++)
+        {
+            LoadAsync(TileLoadType.Textures, edge, 1);
+        }
+    }
+
     /// <summary>
     /// Queues one load: a pool of <paramref name="loadCount"/> tile objects from "Prefabs/Tiles" or one edge texture
     /// from "Textures", named after <paramref name="resourcesName"/>.
