@@ -12,4 +12,10 @@ public sealed class AutoplayOptions
 
     /// <summary>Game seconds a phase may wait before the run fails.</summary>
     public float PhaseTimeoutSeconds { get; init; } = 60f;
+
+    /// <summary>
+    /// Game seconds the run may go without a wave or level result, or a lobby after a level clear, before it fails:
+    /// room for the slowest level's videos, chest room, gift box and Time-Attack continue.
+    /// </summary>
+    public float ProgressTimeoutSeconds { get; init; } = 300f;
 }

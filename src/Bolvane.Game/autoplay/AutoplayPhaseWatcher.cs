@@ -18,13 +18,16 @@ public sealed class AutoplayPhaseWatcher
     /// <summary>Seconds since the phase (or, in play, the wave) began.</summary>
     public float Seconds { get; private set; }
 
+    /// <summary>The seconds the last <see cref="Advance"/> counted, whether or not the phase changed.</summary>
+    public float FrameSeconds { get; private set; }
+
     /// <summary>The phase changed in the last <see cref="Advance"/>.</summary>
     public bool Changed { get; private set; }
 
     /// <summary>Reads the game's phase for this frame, <paramref name="deltaTime"/> game seconds after the last.</summary>
     public void Advance(float deltaTime)
     {
-        var covered = Runtime.Current.Services.Overlays.CoversGame;
+        FrameSeconds = Runtime.Current.Services.Overlays.CoversGame ? CoveredFrameSeconds : deltaTime;
         var (phase, detail) = Read();
         var account = GameInfo.account;
         var next = (phase, account?.level ?? -1, account?.wave ?? -1, detail);
@@ -36,7 +39,7 @@ public sealed class AutoplayPhaseWatcher
             return;
         }
 
-        Seconds += covered ? CoveredFrameSeconds : deltaTime;
+        Seconds += FrameSeconds;
     }
 
     /// <summary>The phase as a lower-case word, for file names and the failure line.</summary>

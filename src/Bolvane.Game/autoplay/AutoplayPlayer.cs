@@ -6,7 +6,8 @@ using Bolvane.Platform.Input;
 /// Plays the game as a player would, from wherever the save stands and in whatever mode it is in: waves by the
 /// solver's witness, screens by their buttons, all through the pointer. On its first lobby visits it opens the
 /// shop, the options and the mode screen once each. After the asked number of levels it quits in the lobby with
-/// status 0; a phase that waits too long, or an unexpected error line, quits with status 1 naming the phase.
+/// status 0; a phase that waits too long, a run that gets nowhere for long (phases looping), or an unexpected error
+/// line quits with status 1 naming the phase.
 /// </summary>
 public sealed class AutoplayPlayer : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class AutoplayPlayer : Behaviour
     ];
 
     private readonly AutoplayPhaseWatcher watcher = new();
+    private readonly AutoplayProgressWatch progress = new();
     private readonly List<string> passed = [];
     private readonly Queue<string> screenshots = new();
     private readonly HashSet<AutoplayPhase> toured = [];
@@ -35,6 +37,7 @@ public sealed class AutoplayPlayer : Behaviour
     private ScriptedInput? input;
     private string lastState = string.Empty;
     private bool photographed;
+    private bool clearedSinceLobby;
     private float waitUntil;
     private int shotNumber;
 
@@ -87,7 +90,8 @@ public sealed class AutoplayPlayer : Behaviour
         }
 
         watcher.Advance(deltaTime);
-        CountLevels();
+        progress.Advance(watcher.FrameSeconds);
+        NoteResults();
         if (watcher.Changed)
         {
             Enter(watcher.Phase);
@@ -102,6 +106,12 @@ public sealed class AutoplayPlayer : Behaviour
         if (watcher.Seconds > options.PhaseTimeoutSeconds)
         {
             Fail($"it waited longer than {options.PhaseTimeoutSeconds.ToString(CultureInfo.InvariantCulture)} s");
+            return;
+        }
+
+        if (progress.Seconds > options.ProgressTimeoutSeconds)
+        {
+            Fail(progress.Describe(options.ProgressTimeoutSeconds));
             return;
         }
 
@@ -127,14 +137,22 @@ public sealed class AutoplayPlayer : Behaviour
     {
         choices!.NewVisit(phase);
         passed.Add(watcher.Describe());
+        if (phase is AutoplayPhase.Lobby && clearedSinceLobby)
+        {
+            clearedSinceLobby = false;
+            progress.Progress();
+        }
+
+        progress.Enter(watcher.Describe());
         photographed = false;
 
         // Play, the loading page and the platform's windows have no opening clip to wait for.
         waitUntil = phase is AutoplayPhase.Play or AutoplayPhase.Overlay or AutoplayPhase.Loading ? 0f : SettleSeconds;
     }
 
-    // A level counts when its clear state is entered, in every mode.
-    private void CountLevels()
+    // A level counts when its clear state is entered, in every mode; a wave's or a level's result is progress even
+    // when a window over it hides the phase.
+    private void NoteResults()
     {
         var state = ScenePlayStateManager.Instance.GetCurrentStateName();
         if (state == lastState)
@@ -143,9 +161,16 @@ public sealed class AutoplayPlayer : Behaviour
         }
 
         lastState = state;
+        if (state == nameof(ScenePlayStateWaveClear))
+        {
+            progress.Progress();
+        }
+
         if (state == nameof(ScenePlayStateLevelClear))
         {
             LevelsCleared++;
+            clearedSinceLobby = true;
+            progress.Progress();
             choices!.ContinueTaken = false;
             Runtime.Log.Engine($"{AutoplayLogWatch.Prefix} Level clear {LevelsCleared}.");
         }

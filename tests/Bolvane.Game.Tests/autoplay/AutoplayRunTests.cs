@@ -1,6 +1,8 @@
+using System.Numerics;
 using Bolvane.Game.Tests.flow;
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.UI;
 
 namespace Bolvane.Game.Tests.autoplay;
 
@@ -9,7 +11,9 @@ public sealed class AutoplayRunTests() : ReturningPlayerFlowTest(allReal: true)
     [Fact]
     public void A_first_start_is_played_for_three_levels_and_ends_in_the_lobby_with_status_0()
     {
-        Run(levels: 3);
+        // The run lasts about a minute of game time, its longest stretch between two results about 20 s: the bound
+        // holds only if each result starts the progress clock afresh.
+        Run(levels: 3, progressBound: 40f);
         Assert.Equal(4, Stored().level);
     }
 
@@ -29,12 +33,42 @@ public sealed class AutoplayRunTests() : ReturningPlayerFlowTest(allReal: true)
         Assert.Equal(6, Stored().level);
     }
 
-    private AutoplayPlayer Run(int levels)
+    [Fact]
+    public void A_loop_between_phases_that_each_end_in_time_fails_naming_them()
+    {
+        // The chest room's leave buttons moved onto the banner: each tap opens the advertiser's page, closing it
+        // shows the chest room again, and no phase ever waits out its own limit.
+        Returning(static p =>
+        {
+            p.level = 5;
+            p.chestKeyCount = 3;
+        });
+        var player = Start(new AutoplayOptions { Levels = 1, ProgressTimeoutSeconds = 30f });
+        Assert.True(Host.RunUntil(() => UI.chestReward.IsShow(), 60 * 60 * 4), "the chest room never opened");
+        foreach (var button in (string[])[UIChestReward.NoThanksName, UIChestReward.NextName])
+        {
+            ((RectTransform)UI.chestReward.uiBase!.Transform.Find(button)!).AnchoredPosition = new Vector2(0f, UiKit.BannerMargin / 3f - (UiKit.ReferenceResolution.Y / 2f));
+        }
+
+        Assert.True(Host.RunUntil(() => player.ExitCode is not null, 60 * 60), $"the loop was never caught (passed {string.Join(" > ", player.PhasesPassed)})");
+        Assert.Equal(1, player.ExitCode);
+        Assert.StartsWith("phase ", player.Failure, StringComparison.Ordinal);
+        Assert.Contains(": no progress in 30 s: ... > ", player.Failure, StringComparison.Ordinal);
+        Assert.Matches(@"chest-room > overlay \([^)]*\) > chest-room", player.Failure);
+        Assert.Equal(1, player.LevelsCleared);
+    }
+
+    private AutoplayPlayer Start(AutoplayOptions options)
     {
         // The settings the desktop ships with, so the services start as they do there.
         Host.Engine.Services.Settings = ServiceSettings.LoadFiles(Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), null, Host.Log);
         Boot();
-        var player = AutoplayPlayer.Start(Host.Input, new AutoplayOptions { Levels = levels });
+        return AutoplayPlayer.Start(Host.Input, options);
+    }
+
+    private AutoplayPlayer Run(int levels, float progressBound = 300f)
+    {
+        var player = Start(new AutoplayOptions { Levels = levels, ProgressTimeoutSeconds = progressBound });
         var finished = Host.RunUntil(() => player.ExitCode is not null, 60 * 64 * 12);
         Assert.True(finished, $"autoplay never ended (in {player.Phase}, passed {string.Join(" > ", player.PhasesPassed)})");
         Assert.True(player.ExitCode == 0, player.Failure + " / passed " + string.Join(" > ", player.PhasesPassed) + "\n" + string.Join("\n", Host.Log.Lines.TakeLast(25)));
