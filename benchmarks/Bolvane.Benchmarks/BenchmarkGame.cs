@@ -30,6 +30,9 @@ internal sealed class BenchmarkGame : IDisposable
             o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
             o.ScreenWidth = 720;
             o.ScreenHeight = 1280;
+
+            // The window's sound plays and forgets; the test host's recording of every sound would allocate.
+            o.Audio = new Platform.Audio.SilentAudio();
         });
         Host.Engine.Services.Settings = ServiceSettings.LoadFiles(Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), null, Host.Log);
         Host.Settings.SetString(GameDataStorage.KeyPlayerData, JsonMapper.ToJson(record));
