@@ -14,6 +14,8 @@ internal sealed class DesktopOptions
           --autoplay [N]               game scene: play N levels by itself (default: until closed),
                                        then quit in the lobby; status 1 names the phase that failed
           --screenshots DIR            with --autoplay: a PNG of each phase passed, into DIR
+          --quit-when-ready            game scene: quit with status 0 as soon as the lobby
+                                       listens for a swipe (to time the start)
           --mode basic|hard|time       wave scene: the mode of the wave (default basic)
           --level N, --wave N          wave scene: the level and wave to start with, one the
                                        mode's table has (default 1, 1)
@@ -40,6 +42,9 @@ internal sealed class DesktopOptions
 
     /// <summary>Absolute, resolved against the working directory the user typed it in.</summary>
     public string? ScreenshotDirectory { get; private set; }
+
+    /// <summary>Quit the first time the lobby listens for a swipe.</summary>
+    public bool QuitWhenReady { get; private set; }
 
     public int? Seed { get; private set; }
 
@@ -115,6 +120,9 @@ internal sealed class DesktopOptions
                     }
 
                     break;
+                case "--quit-when-ready":
+                    options.QuitWhenReady = true;
+                    break;
                 case "--screenshots":
                     var shots = Next();
                     options.ScreenshotDirectory = shots is null ? null : ParseDataDirectory(name, shots, ref problem);
@@ -185,6 +193,11 @@ internal sealed class DesktopOptions
         if (problem is null && options.Autoplay && options.Scene != SceneCatalog.DefaultScene)
         {
             problem = $"--autoplay plays the {SceneCatalog.DefaultScene} scene only.";
+        }
+
+        if (problem is null && options.QuitWhenReady && (options.Autoplay || options.Scene != SceneCatalog.DefaultScene))
+        {
+            problem = $"--quit-when-ready needs the {SceneCatalog.DefaultScene} scene without --autoplay.";
         }
 
         error = problem;

@@ -79,6 +79,11 @@ internal static class Program
                 running.LoadScene(built =>
                 {
                     scene.Build(built, options);
+                    if (options.QuitWhenReady)
+                    {
+                        QuitWhenLobbyReady.Start();
+                    }
+
                     if (autoplayInput is not null)
                     {
                         player = AutoplayPlayer.Start(autoplayInput.Script, new AutoplayOptions

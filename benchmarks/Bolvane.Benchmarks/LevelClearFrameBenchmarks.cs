@@ -1,0 +1,87 @@
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+
+namespace Bolvane.Benchmarks;
+
+/// <summary>
+/// The whole game played by autoplay through the pointer, one level an operation: from the lobby listening for a
+/// swipe, through its waves, the wave and level banners, the reward screen, the chest room and gift box when they
+/// come, to the next lobby (the first lobby also opens the shop, the options and the mode screen). Each frame's
+/// update and draw list are timed; the cleanup prints the worst frame of the measured levels (target: 5 ms).
+/// </summary>
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: WarmupLevels, iterationCount: MeasuredLevels, invocationCount: 1)]
+public class LevelClearFrameBenchmarks
+{
+    private const int WarmupLevels = 3;
+    private const int MeasuredLevels = 20;
+    private const int MaxLevelFrames = 64 * 60 * 10;
+
+    private readonly List<WorstFrame> levels = [];
+    private BenchmarkGame game = null!;
+    private AutoplayPlayer player = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        // Two keys at level 4: the third comes soon, so the measured levels pass chest rooms as well as gift boxes.
+        game = BenchmarkGame.StartAtLobby(new PlayerInfo { registerDate = "2024-01-01 10:00:00", level = 4, chestKeyCount = 2 });
+        player = AutoplayPlayer.Start(game.Host.Input, new AutoplayOptions());
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        // The first levels are the harness's jitting run and the warm-up iterations.
+        var measured = levels.TakeLast(MeasuredLevels).ToList();
+        foreach (var level in measured)
+        {
+            Console.WriteLine("// " + level);
+        }
+
+        var worst = measured.MaxBy(static l => l.Total);
+        Console.WriteLine($"// Worst frame over {measured.Count} levels: {worst}");
+        Console.WriteLine($"// Phases passed: {string.Join(" > ", player.PhasesPassed.Distinct())}");
+        game.Dispose();
+    }
+
+    [Benchmark]
+    public int PlayOneLevel()
+    {
+        var level = GameInfo.account.level;
+        var cleared = player.LevelsCleared;
+        var worst = new WorstFrame(level, TimeSpan.Zero, TimeSpan.Zero, 0, string.Empty);
+        var leftLobby = false;
+        for (var i = 0; i < MaxLevelFrames; i++)
+        {
+            game.Frame();
+            if (player.ExitCode is not null)
+            {
+                throw new InvalidOperationException("autoplay stopped: " + player.Failure);
+            }
+
+            var total = game.LastUpdate + game.LastDrawList;
+            if (total > worst.Total)
+            {
+                worst = worst with { Update = game.LastUpdate, DrawList = game.LastDrawList, Collections = game.LastCollections, Phase = player.PhasesPassed[^1] };
+            }
+
+            leftLobby |= !BenchmarkGame.LobbyListens;
+            if (leftLobby && player.LevelsCleared > cleared && BenchmarkGame.LobbyListens)
+            {
+                levels.Add(worst);
+                return i;
+            }
+        }
+
+        throw new InvalidOperationException($"level {level} did not lead back to the lobby in {MaxLevelFrames} frames (in {player.Phase})");
+    }
+
+    private readonly record struct WorstFrame(int Level, TimeSpan Update, TimeSpan DrawList, int Collections, string Phase)
+    {
+        public TimeSpan Total => Update + DrawList;
+
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"level {Level}: worst frame {Total.TotalMilliseconds:0.000} ms (update {Update.TotalMilliseconds:0.000} + draw list {DrawList.TotalMilliseconds:0.000}; {Collections} collections) in phase {Phase}");
+    }
+}
