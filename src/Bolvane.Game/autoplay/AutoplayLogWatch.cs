@@ -17,14 +17,16 @@ public sealed class AutoplayLogWatch : ILogSink
     /// <summary>The first unexpected error line seen, or null.</summary>
     public string? FirstUnexpected => Volatile.Read(ref first);
 
+    /// <summary>Whether <paramref name="entry"/> is an error line the game does not write on a normal path.</summary>
+    public static bool IsUnexpected(LogEntry entry, bool cheatsLoaded) =>
+        entry.Level is LogLevel.EngineError or LogLevel.DebugError && !entry.Message.StartsWith(Prefix, StringComparison.Ordinal)
+        && !AutoplayExpectedLines.IsExpected(entry.Message, cheatsLoaded);
+
     public void Write(LogEntry entry)
     {
-        if (entry.Level is not (LogLevel.EngineError or LogLevel.DebugError) || entry.Message.StartsWith(Prefix, StringComparison.Ordinal)
-            || AutoplayExpectedLines.IsExpected(entry.Message, cheatsLoaded))
+        if (IsUnexpected(entry, cheatsLoaded))
         {
-            return;
+            Interlocked.CompareExchange(ref first, entry.Message, null);
         }
-
-        Interlocked.CompareExchange(ref first, entry.Message, null);
     }
 }

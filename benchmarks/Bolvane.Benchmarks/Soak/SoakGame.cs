@@ -1,0 +1,83 @@
+using Bolvane.Platform;
+using Bolvane.Platform.Analytics;
+using Bolvane.Platform.Assets;
+using Bolvane.Platform.Audio;
+using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Rendering;
+using Bolvane.Platform.Storage;
+using Bolvane.Platform.Testing;
+using Bolvane.Platform.Web;
+
+namespace Bolvane.Benchmarks.Soak;
+
+/// <summary>
+/// The game scene without a window, on the services a desktop run keeps in its data folder (settings file, log file,
+/// events log, store, consent record) and otherwise ones that keep nothing, so that what grows is the game's own.
+/// Each frame is a fixed step plus the draw list a window would draw.
+/// </summary>
+internal sealed class SoakGame : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly EngineDrawSource drawSource;
+    private readonly DrawList drawList = new();
+    private readonly ChannelLog log;
+
+    public SoakGame(string dataDirectory, int levels)
+    {
+        log = new ChannelLog();
+        LogFile = FileLogSink.AddTo(log, dataDirectory);
+        log.AddSink(Unexpected);
+        var serviceSettings = ServiceSettings.LoadFiles(Path.Combine(ContentPaths.Root, "Settings", ServiceSettings.FileName), dataDirectory, log);
+        host = new HeadlessHost(o =>
+        {
+            o.Log = log;
+            o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, log);
+            o.Settings = new FileSettingsStore(dataDirectory, log);
+            o.Audio = new Platform.Audio.SilentAudio();
+            o.Vibration = new NoVibration();
+            o.ScreenWidth = 540;
+            o.ScreenHeight = 960;
+            o.Services.Web = new HttpWebTransport(log);
+            o.Services.CloudDatabase = new FileCloudDatabase(dataDirectory);
+            o.Services.Analytics = new AnalyticsServices(new AnalyticsRecorder(dataDirectory, log), firstLaunch: true);
+            var store = Platform.Store.LocalStore.Open(dataDirectory, log);
+            store.AskPlayer = new Platform.Store.StorePurchaseDialog(o.Services.Overlays).Ask;
+            o.Services.Store = store;
+            o.Services.Settings = store.PublishPublicKey(serviceSettings, log);
+        });
+        drawSource = new EngineDrawSource(host.Engine);
+        GameTemplates.RegisterAll(host.Templates);
+        host.Engine.LoadScene(_ => GameSceneContent.Build());
+        Player = AutoplayPlayer.Start(host.Input, new AutoplayOptions { Levels = levels });
+    }
+
+    public AutoplayPlayer Player { get; }
+
+    public UnexpectedLineCounter Unexpected { get; } = new();
+
+    public FileLogSink LogFile { get; }
+
+    /// <summary>One frame of the headless clock's step, and its draw list.</summary>
+    public void Step()
+    {
+        host.Step();
+        drawSource.Build(drawList);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        LogFile.Dispose();
+    }
+
+    private sealed class NoVibration : IVibration
+    {
+        public void Vibrate()
+        {
+        }
+
+        public void Vibrate(long milliseconds)
+        {
+        }
+    }
+}
