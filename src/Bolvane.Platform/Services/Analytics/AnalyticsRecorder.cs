@@ -5,7 +5,8 @@ using System.Text.Json;
 namespace Bolvane.Platform.Analytics;
 
 /// <summary>
-/// The one sink of every analytics stand-in: keeps each record in memory, in order, and, when made with a data
+/// The one sink of every analytics stand-in: keeps the latest <see cref="MemoryLimit"/> records in memory, in order
+/// (a long session must not grow without bound; the file keeps them all), and, when made with a data
 /// folder, appends it as one JSON line to <see cref="DefaultFileName"/> there and flushes it, so designers can read
 /// what the game sends. Receipts are kept in memory but never written to the file. Safe from any thread; a file that
 /// cannot be opened or written costs the file only (said once on the engine log), never the game.
@@ -13,6 +14,9 @@ namespace Bolvane.Platform.Analytics;
 public sealed class AnalyticsRecorder : IDisposable
 {
     public const string DefaultFileName = "events.jsonl";
+
+    /// <summary>How many of the latest records stay in memory.</summary>
+    public const int MemoryLimit = 4096;
 
     /// <summary>Parameters whose value stays out of the file: it is written as its length only.</summary>
     public static readonly IReadOnlySet<string> WithheldParameters = new HashSet<string>(StringComparer.Ordinal) { "receipt" };
@@ -61,7 +65,7 @@ public sealed class AnalyticsRecorder : IDisposable
     /// <summary>The events log, or null for a recorder in memory only.</summary>
     public string? FilePath { get; }
 
-    /// <summary>A copy of every record so far, oldest first.</summary>
+    /// <summary>A copy of the records kept in memory (at least the latest <see cref="MemoryLimit"/>), oldest first.</summary>
     public IReadOnlyList<AnalyticsRecord> Records
     {
         get
@@ -88,6 +92,13 @@ public sealed class AnalyticsRecorder : IDisposable
         lock (gate)
         {
             records.Add(record);
+
+            // Dropped in batches, so a record costs the same on average however long the session.
+            if (records.Count >= MemoryLimit * 2)
+            {
+                records.RemoveRange(0, records.Count - MemoryLimit);
+            }
+
             if (line is null || writer is null)
             {
                 return;

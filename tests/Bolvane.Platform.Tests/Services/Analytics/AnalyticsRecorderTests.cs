@@ -79,6 +79,25 @@ public sealed class AnalyticsRecorderTests
         Assert.Equal(400, File.ReadAllLines(folder.File(AnalyticsRecorder.DefaultFileName)).Length);
     }
 
+    [Fact]
+    public void A_long_session_keeps_only_the_latest_records_in_memory_and_every_one_in_the_file()
+    {
+        using var folder = new TempFolder();
+        using var recorder = new AnalyticsRecorder(folder.Path, new RecordingLog());
+        var total = (AnalyticsRecorder.MemoryLimit * 5) + 7;
+
+        for (var i = 0; i < total; i++)
+        {
+            recorder.Record(AnalyticsRecord.Event(AnalyticsBackend.ProductAnalytics, "e" + i, []));
+        }
+
+        var kept = recorder.Records;
+        Assert.InRange(kept.Count, AnalyticsRecorder.MemoryLimit, (AnalyticsRecorder.MemoryLimit * 2) - 1);
+        Assert.Equal("e" + (total - 1), kept[^1].Name);
+        Assert.Equal("e" + (total - kept.Count), kept[0].Name);
+        Assert.Equal(total, File.ReadAllLines(folder.File(AnalyticsRecorder.DefaultFileName)).Length);
+    }
+
     [Theory]
     [InlineData("text", AnalyticsValueKind.Text, "text")]
     [InlineData(3, AnalyticsValueKind.Int32, "3")]
