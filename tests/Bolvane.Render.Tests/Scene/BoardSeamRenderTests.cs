@@ -5,8 +5,6 @@ using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
-using QmLib.pattern;
-using QmLib.TimeStamp;
 
 namespace Bolvane.Render.Tests;
 
@@ -27,10 +25,7 @@ public sealed class BoardSeamRenderTests
     public void Floor_between_neighbouring_cells_shows_no_seam_at_any_size_or_camera_offset()
     {
         // Another test of this process may have booted the wave view: its singletons, timers and tables go first.
-        SingletonRegistry.ForgetAll();
-        TimeStamp.Clear();
-        GameInfo.Reset();
-        TableManager.CreateReaders();
+        GameStatics.Reset();
 
         using var host = new HeadlessHost(o =>
         {

@@ -5,8 +5,6 @@ using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
-using QmLib.pattern;
-using QmLib.TimeStamp;
 
 namespace Bolvane.Render.Tests;
 
@@ -27,10 +25,7 @@ public sealed class BoardSurroundRenderTests
     public void Outside_the_grid_the_play_skin_picture_never_shows()
     {
         // Another test of this process may have booted the wave view: its singletons, timers and tables go first.
-        SingletonRegistry.ForgetAll();
-        TimeStamp.Clear();
-        GameInfo.Reset();
-        TableManager.CreateReaders();
+        GameStatics.Reset();
 
         // Booted landscape, so the camera fits the grid for that shape, then resized the way a window is.
         using var host = new HeadlessHost(o =>

@@ -24,10 +24,7 @@ public sealed class ChestAndGiftRenderTests
     [DisplayFact]
     public void The_chest_room_and_the_gift_box_draw_whole_inside_the_window()
     {
-        SingletonRegistry.ForgetAll();
-        TimeStamp.Clear();
-        GameInfo.Reset();
-        TableManager.CreateReaders();
+        GameStatics.Reset();
         using var host = ContentScene.CreateHost();
         new SceneObject("MainFrame").AddComponent<TimerPump>();
         var canvas = new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>();

@@ -19,9 +19,7 @@ public sealed class ClearScreensRenderTests
     public void Each_clear_screen_draws_inside_the_window()
     {
         // Singletons of an earlier test's engine would keep the screens under that engine's canvas.
-        QmLib.pattern.SingletonRegistry.ForgetAll();
-        GameInfo.Reset();
-        TableManager.CreateReaders();
+        GameStatics.Reset();
         using var host = ContentScene.CreateHost();
         new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>().ReferenceResolution = UiKit.ReferenceResolution;
         GameTemplates.RegisterAll(host.Templates);

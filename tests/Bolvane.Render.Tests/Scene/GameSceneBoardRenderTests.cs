@@ -4,8 +4,6 @@ using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
-using QmLib.pattern;
-using QmLib.TimeStamp;
 
 namespace Bolvane.Render.Tests;
 
@@ -32,10 +30,7 @@ public sealed class GameSceneBoardRenderTests
     private void CheckLobby(int width, int height)
     {
         // Another test of this process may have booted other scenes: its singletons, timers and tables go first.
-        SingletonRegistry.ForgetAll();
-        TimeStamp.Clear();
-        GameInfo.Reset();
-        TableManager.CreateReaders();
+        GameStatics.Reset();
         using var host = new HeadlessHost(o =>
         {
             o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);

@@ -33,9 +33,7 @@ public sealed class LobbyMenusRenderTests
     private void DrawMenus(int width, int height)
     {
         // Another test of this process may have booted other screens: its singletons and timers go first.
-        SingletonRegistry.ForgetAll();
-        TimeStamp.Clear();
-        GameInfo.Reset();
+        GameStatics.Reset();
         using var host = new HeadlessHost(o =>
         {
             o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);

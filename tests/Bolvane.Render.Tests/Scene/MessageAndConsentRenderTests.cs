@@ -4,8 +4,6 @@ using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.UI;
 using QmLib.Loader;
-using QmLib.pattern;
-using QmLib.TimeStamp;
 
 namespace Bolvane.Render.Tests;
 
@@ -24,8 +22,7 @@ public sealed class MessageAndConsentRenderTests
     public void Each_screen_draws_whole_inside_the_window()
     {
         // Another test of this process may have left its screen manager and timers behind.
-        SingletonRegistry.ForgetAll();
-        TimeStamp.Clear();
+        GameStatics.Reset();
         using var host = ContentScene.CreateHost();
         var canvas = new SceneObject(UIManager.CanvasName, null, ui: true);
         canvas.AddComponent<Canvas>().ReferenceResolution = UiKit.ReferenceResolution;

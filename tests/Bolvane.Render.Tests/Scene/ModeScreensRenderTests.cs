@@ -29,9 +29,7 @@ public sealed class ModeScreensRenderTests
         finally
         {
             // The screen manager and the account are process-wide: later tests start from none.
-            QmLib.pattern.SingletonRegistry.ForgetAll();
-            QmLib.TimeStamp.TimeStamp.Clear();
-            GameInfo.Reset();
+            GameStatics.Reset();
         }
     }
 

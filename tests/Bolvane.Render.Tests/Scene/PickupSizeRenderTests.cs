@@ -6,7 +6,6 @@ using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
 using QmLib.pattern;
-using QmLib.TimeStamp;
 
 namespace Bolvane.Render.Tests;
 
@@ -27,10 +26,7 @@ public sealed class PickupSizeRenderTests
     [InlineData(3, "Coin", 0.48f, 0.65f)]
     public void A_pickup_stands_about_half_a_cell_high(int wave, string pickup, float least, float most)
     {
-        SingletonRegistry.ForgetAll();
-        TimeStamp.Clear();
-        GameInfo.Reset();
-        TableManager.CreateReaders();
+        GameStatics.Reset();
         using var host = new HeadlessHost(o =>
         {
             o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);

@@ -3,8 +3,6 @@ using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.UI;
 using QmLib.Loader;
-using QmLib.pattern;
-using QmLib.TimeStamp;
 
 namespace Bolvane.Render.Tests;
 
@@ -20,7 +18,7 @@ public sealed class ShopRenderTests : IDisposable
     public void The_shop_shows_every_part_inside_the_window_at_540_by_960()
     {
         // Another test of this process may have booted the game's statics: they go first.
-        ForgetGameStatics();
+        GameStatics.Reset();
         using var host = ContentScene.CreateHost();
         new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>().ReferenceResolution = UiKit.ReferenceResolution;
         GameTemplates.RegisterAll(host.Templates);
@@ -61,15 +59,7 @@ public sealed class ShopRenderTests : IDisposable
     }
 
     /// <summary>The singletons, tables and record of this engine go with it, so later tests start clean.</summary>
-    public void Dispose() => ForgetGameStatics();
-
-    private static void ForgetGameStatics()
-    {
-        SingletonRegistry.ForgetAll();
-        TimeStamp.Clear();
-        GameInfo.Reset();
-        TableManager.CreateReaders();
-    }
+    public void Dispose() => GameStatics.Reset();
 
     private static IEnumerable<Text> Texts(Transform node)
     {
