@@ -60,16 +60,7 @@ public sealed class WaveView : Behaviour
         GameDataStorage.RepairCharacterSelection();
         loader.OnResourcesLoadCompleted += OnResourcesLoaded;
 
-        var skins = SkinManager.Instance;
-        skins.playEmptySkin.LoadAsync(SkinLoadType.LobbySkin, null);
-        skins.gradationSkin.LoadAsync(SkinLoadType.LobbySkin, null);
-        var effects = EffectManager.Instance;
-        effects.LoadSkinEffectAsync();
-        effects.LoadPlayerEffectAsync(null);
-        effects.ballClearEffect.LoadAsync(false);
-        effects.effectCoin.LoadAsync(false);
-        QmSoundManager.Instance.LoadAsync();
-        ObjectPoolManager.Instance.LoadAsync();
+        PlayResources.LoadAsync();
 
         TileManager.Instance.LoadAllAsync();
         PlayerManager.Instance.LoadAsync(GameInfo.account.playerInfo.playerIndex, null);

@@ -8,7 +8,7 @@ public sealed class ScenePlayStateGameResult : ScenePlayStateBase
     public override void OnEnterState(object? customData)
     {
         GameDataStorage.SaveUserData();
-        LogWaveEnd();
+        LogWaveEnd(QmLogEvent.GetPlayMode(), GameInfo.isWaveStartOnSkip ? "skip" : "success");
         var account = GameInfo.account;
         var flow = ScenePlayStateManager.Instance;
         if (!TileManager.Instance.IsFinalWave(account.level, account.wave))
@@ -32,14 +32,15 @@ public sealed class ScenePlayStateGameResult : ScenePlayStateBase
 
     public override void OnExitState() => UITop.Find()?.HideSkipButton();
 
-    private static void LogWaveEnd()
+    /// <summary>Logs "play_wave_end" for the current wave, ended as <paramref name="endType"/> in <paramref name="playMode"/>.</summary>
+    internal static void LogWaveEnd(string playMode, string endType)
     {
         var account = GameInfo.account;
         var info = account.playerInfo;
         Vk_AppHelper.Instance.LogEvent(
             "play_wave_end",
-            "play_mode", QmLogEvent.GetPlayMode(),
-            "end_type", GameInfo.isWaveStartOnSkip ? "skip" : "success",
+            "play_mode", playMode,
+            "end_type", endType,
             "play_time", (FlowAds.WorldNow - GameInfo.dateForWaveStartKey).TotalSeconds,
             "play_key", StoredDate.ToText(GameInfo.dateForWaveStartKey),
             "cur_currency", account.coin,

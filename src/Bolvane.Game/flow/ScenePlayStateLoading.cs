@@ -14,18 +14,7 @@ public sealed class ScenePlayStateLoading : ScenePlayStateBase
         ResourceLoader.Instance.OnResourcesLoadCompleted += OnLoadingCompleted;
         Vk_AppHelper.Instance.LogEvent("init_gameResource");
 
-        var skins = SkinManager.Instance;
-        skins.playEmptySkin.LoadAsync(SkinLoadType.LobbySkin, null);
-        skins.gradationSkin.LoadAsync(SkinLoadType.LobbySkin, null);
-
-        var effects = EffectManager.Instance;
-        effects.LoadSkinEffectAsync();
-        effects.LoadPlayerEffectAsync(null);
-        effects.ballClearEffect.LoadAsync(false);
-        effects.effectCoin.LoadAsync(false);
-
-        QmSoundManager.Instance.LoadAsync();
-        ObjectPoolManager.Instance.LoadAsync();
+        PlayResources.LoadAsync();
         LoadAsyncUI();
         LoadAsyncTiles();
     }

@@ -165,21 +165,8 @@ public sealed class UITimeAttackContinue : UIBase
     {
         GameInfo.isRetry = true;
         GameInfo.retryCount++;
+        ScenePlayStateGameResult.LogWaveEnd("timeattack", "fail");
         var account = GameInfo.account;
-        var info = account.playerInfo;
-        Vk_AppHelper.Instance.LogEvent(
-            "play_wave_end",
-            "play_mode", "timeattack",
-            "end_type", "fail",
-            "play_time", (FlowAds.WorldNow - GameInfo.dateForWaveStartKey).TotalSeconds,
-            "play_key", StoredDate.ToText(GameInfo.dateForWaveStartKey),
-            "cur_currency", account.coin,
-            "stage_num", info.level,
-            "wave_num", info.wave,
-            "special_wave", QmLogEvent.GetBonusWave(account.level, account.wave),
-            "final_wave", QmLogEvent.GetFinalWave(account.level, account.wave),
-            "continue_cnt", GameInfo.continueCount,
-            "retry_cnt", GameInfo.retryCount);
         UITopTimeAttack.Find()?.Reset();
         account.wave = 1;
         var settings = Runtime.Settings;
