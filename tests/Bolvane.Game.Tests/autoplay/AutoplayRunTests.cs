@@ -6,7 +6,7 @@ using Bolvane.Platform.UI;
 
 namespace Bolvane.Game.Tests.autoplay;
 
-public sealed class AutoplayRunTests() : ReturningPlayerFlowTest(allReal: true)
+public sealed class AutoplayRunTests : ReturningPlayerFlowTest
 {
     [Fact]
     public void A_first_start_is_played_for_three_levels_and_ends_in_the_lobby_with_status_0()

@@ -2,7 +2,7 @@ using Bolvane.Game.Tests.flow;
 
 namespace Bolvane.Game.Tests.autoplay;
 
-public sealed class QuitWhenLobbyReadyTests() : ReturningPlayerFlowTest(allReal: true)
+public sealed class QuitWhenLobbyReadyTests : ReturningPlayerFlowTest
 {
     [Fact]
     public void A_returning_start_quits_the_frame_the_lobby_first_listens_for_a_swipe_and_not_before()

@@ -1,9 +1,7 @@
-using Bolvane.Platform.Testing;
-
 namespace Bolvane.Game.Tests.flow;
 
 /// <summary>A first start on the real screens, every press and swipe through the pointer as a player's.</summary>
-public sealed class FirstStartTests() : GameFlowTest(allReal: true)
+public sealed class FirstStartTests : GameFlowTest
 {
     // Every wave of a level by its witness, with the wave banners between them.
     private const int FramesPerLevel = 60 * 64;
@@ -40,8 +38,6 @@ public sealed class FirstStartTests() : GameFlowTest(allReal: true)
         Assert.Single(Entered, static s => s == nameof(ScenePlayStateLoading));
         Assert.False(MainFrame.Find()!.LoadingPage!.ActiveSelf);
 
-        var watcher = new AutoplayPhaseWatcher();
-        var offers = new AutoplayScreenChoices(presser);
         for (var level = 1; level <= 2; level++)
         {
             Until(() => PlayOn(feeder) || feeder.Unsolvable, $"the clear of level {level}", FramesPerLevel);
@@ -55,7 +51,8 @@ public sealed class FirstStartTests() : GameFlowTest(allReal: true)
             var reward = Assert.IsType<UILevelClearReward>(UI.levelClearReward.uiBase);
             Until(() => presser.Press(UI.levelClearReward, UILevelClearReward.ClaimButtonPath), $"the claim button of level {level}'s reward");
             Assert.Equal(clear.Reward, reward.Reward);
-            Until(() => DeclinedOffersToLobby(watcher, offers, level + 1), $"the lobby of level {level + 1}", FramesPerLevel);
+            var next = level + 1;
+            DeclineOffersUntil(() => Lobby.isReadyToPlay && GameInfo.account.level == next, $"the lobby of level {next}", FramesPerLevel);
 
             var stored = Stored();
             Assert.Equal((level + 1, 1, clear.Coin + clear.Reward), (stored.level, stored.wave, stored.coin));
@@ -80,27 +77,6 @@ public sealed class FirstStartTests() : GameFlowTest(allReal: true)
     {
         feeder.TryFeed();
         return In(ScenePlayState.ScenePlayStateLevelClear);
-    }
-
-    /// <summary>
-    /// Answers the start-of-lobby offers, once each has opened, as a player who turns them down; true once the lobby
-    /// of <paramref name="level"/> listens for a swipe.
-    /// </summary>
-    private bool DeclinedOffersToLobby(AutoplayPhaseWatcher watcher, AutoplayScreenChoices offers, int level)
-    {
-        watcher.Advance(HeadlessHost.DefaultStep);
-        if (watcher.Changed)
-        {
-            offers.NewVisit(watcher.Phase);
-        }
-
-        if (watcher.Phase is AutoplayPhase.GiftBox or AutoplayPhase.ChestRoom or AutoplayPhase.Popup or AutoplayPhase.Overlay
-            && watcher.Seconds >= AutoplayPlayer.SettleSeconds && !Host.Input.HasPending)
-        {
-            offers.Answer(watcher.Phase, watcher.Detail, watcher.Seconds);
-        }
-
-        return Lobby.isReadyToPlay && GameInfo.account.level == level;
     }
 
     private sealed record ClearEntered(PlayerInfo Stored, int Level, int Coin, int Reward, List<string> Showing);

@@ -1,23 +1,20 @@
 using System.Numerics;
-using Bolvane.Game.Tests.ui;
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Testing;
 
 namespace Bolvane.Game.Tests.flow;
 
 /// <summary>
-/// The game scene on the shipped content, headless: the real flow and either every real screen, or the real top
-/// bar, message and continue popups with test screens under the other screens' names that react as the real ones
-/// will (the level banner and wave banner raise their event when shown, the reward screen pays the base reward and
-/// raises at once and again when closed, the offers close themselves).
+/// The game scene on the shipped content, headless: the real flow and every real screen from the game's templates,
+/// pressed through the pointer as a player would.
 /// </summary>
 public abstract class GameFlowTest : GameTest
 {
     protected const int MaxFrames = 4000;
 
     /// <param name="network">The device reports a network.</param>
-    /// <param name="allReal">Every screen is the real one, for a test that presses their buttons as a player.</param>
-    protected GameFlowTest(bool network = true, bool allReal = false)
+    protected GameFlowTest(bool network = true)
         : base(static o =>
         {
             o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
@@ -25,31 +22,9 @@ public abstract class GameFlowTest : GameTest
             o.ScreenHeight = 1280;
         })
     {
-        AllReal = allReal;
         Host.Shell.IsNetworkReachable = network;
         GameTemplates.RegisterAll(Host.Templates);
-        foreach (var name in allReal ? [] : ScreenNames.Except(RealScreens))
-        {
-            TestScreen.Register(Host.Templates, name);
-        }
     }
-
-    /// <summary>
-    /// The screens these tests drive as they are; every other screen is a test screen under its name, so a test
-    /// decides when a banner, reward or offer is done.
-    /// </summary>
-    protected static readonly string[] RealScreens = ["UI_Top", "UI_Common", "UI_TimeAttack_Continue", "UI_Mode", "UI_ModeOpen", "UI_Cheat"];
-
-    /// <summary>Every screen's resource name.</summary>
-    protected static readonly string[] ScreenNames =
-    [
-        "UI_Top", "UI_Middle", "UI_Clear", "UI_ClearReward", "UI_WaveClear", "UI_Fade", "UI_Shop", "UI_Cheat", "UI_Option", "UI_Quit",
-        "UI_Pause", "UI_Loading", "UI_Rateus", "UI_Chest", "UI_Gift", "UI_GDPR", "UI_Fail", "UI_Tutorial", "UI_Bonus", "UI_GDPR2",
-        "UI_GDPR_Notice", "UI_Common", "UI_SwipeToPlay", "UI_Mode", "UI_ModeOpen", "UI_TimeAttack_Continue",
-    ];
-
-    /// <summary>Every screen is the real one.</summary>
-    protected bool AllReal { get; }
 
     protected static UIManager UI => UIManager.Instance;
 
@@ -86,31 +61,31 @@ public abstract class GameFlowTest : GameTest
 
     protected bool In(ScenePlayState state) => Flow.IsCurrentState(state);
 
-    /// <summary>The test screen of a loaded handle.</summary>
-    protected static TestScreen Screen(UIEntity entity) => Assert.IsType<TestScreen>(entity.uiBase);
-
-    /// <summary>Makes the banners and the reward screen react as the real ones do, once the screens have loaded.</summary>
-    protected void ReactLikeTheRealScreens()
+    /// <summary>
+    /// Steps until <paramref name="done"/>, answering each start-of-lobby offer once it has settled on screen as a
+    /// player who turns them down (the autoplay player's answers to the gift box, the chest room, the popups and
+    /// advertisements).
+    /// </summary>
+    protected void DeclineOffersUntil(Func<bool> done, string what, int maxFrames = MaxFrames)
     {
-        Screen(UI.levelClear).OnShown = static s => s.Raise();
-        Screen(UI.waveClear).OnShown = static s => s.Raise();
-        foreach (var offer in (UIEntity[])[UI.giftBox, UI.chestReward, UI.rateUs, UI.gameModeAlarm])
+        var watcher = new AutoplayPhaseWatcher();
+        var offers = new AutoplayScreenChoices(new ScreenPresser(Host.Input));
+        Until(() =>
         {
-            // The player declines each start-of-lobby offer a moment after it opens (the real screens close themselves).
-            if (offer.uiBase is TestScreen screen)
+            watcher.Advance(HeadlessHost.DefaultStep);
+            if (watcher.Changed)
             {
-                screen.OnShown = static s => QmLib.TimeStamp.TimeStamp.CreateTimeInterval(s, 0.1f, null, _ => s.Hide());
+                offers.NewVisit(watcher.Phase);
             }
-        }
 
-        var reward = Screen(UI.levelClearReward);
-        reward.RaiseOnHide = true;
-        reward.OnShown = static s =>
-        {
-            var account = GameInfo.account;
-            account.coin += TableManager.GetRewardGold() + account.stageBonusCoin;
-            s.Raise();
-        };
+            if (watcher.Phase is AutoplayPhase.GiftBox or AutoplayPhase.ChestRoom or AutoplayPhase.Popup or AutoplayPhase.Overlay
+                && watcher.Seconds >= AutoplayPlayer.SettleSeconds && !Host.Input.HasPending)
+            {
+                offers.Answer(watcher.Phase, watcher.Detail, watcher.Seconds);
+            }
+
+            return done();
+        }, what, maxFrames);
     }
 
     /// <summary>Plays the current wave by the solver's witness, each swipe a drag through the input path.</summary>

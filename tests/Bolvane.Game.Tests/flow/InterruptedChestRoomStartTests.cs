@@ -3,7 +3,7 @@ using Bolvane.Platform.Testing;
 namespace Bolvane.Game.Tests.flow;
 
 /// <summary>A start after a chest room was left unfinished, and a run killed in the lobby after it.</summary>
-public sealed class InterruptedChestRoomStartTests() : ReturningPlayerFlowTest(allReal: true)
+public sealed class InterruptedChestRoomStartTests : ReturningPlayerFlowTest
 {
     [Theory]
     [InlineData(2, 0)]

@@ -11,7 +11,6 @@ public sealed class NoAdsPurchaseFlowTests : ReturningPlayerFlowTest
     private const string NoAdsButton = "Top_Menu/UI_Menu/Button_NoADS";
 
     public NoAdsPurchaseFlowTests()
-        : base(allReal: true)
     {
         Host.Engine.Services.Settings = AdsTest.TestSettings()
             .With(QmIAPManager.NoAdsProductIdSetting, PurchaseRun.NoAds)

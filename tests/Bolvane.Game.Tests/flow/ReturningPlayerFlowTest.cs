@@ -8,8 +8,7 @@ namespace Bolvane.Game.Tests.flow;
 /// nodes tapped through the pointer.
 /// </summary>
 /// <param name="network">Whether the device reports a network.</param>
-/// <param name="allReal">Every screen is the real one; otherwise the banners, the reward and the offers are test screens made to react as the real ones.</param>
-public abstract class ReturningPlayerFlowTest(bool network = true, bool allReal = false) : GameFlowTest(network, allReal)
+public abstract class ReturningPlayerFlowTest(bool network = true) : GameFlowTest(network)
 {
     protected static ScenePlayStateLobby Lobby => Flow.GetState<ScenePlayStateLobby>(ScenePlayState.ScenePlayStateLobby)!;
 
@@ -41,28 +40,28 @@ public abstract class ReturningPlayerFlowTest(bool network = true, bool allReal 
     {
         Boot();
         Until(() => In(ScenePlayState.ScenePlayStateLobby) && Lobby.isReadyToPlay, "the lobby ready for a swipe");
-        if (!AllReal)
-        {
-            ReactLikeTheRealScreens();
-        }
     }
 
-    /// <summary>Taps the node at <paramref name="path"/> under a showing screen through the pointer.</summary>
+    /// <summary>
+    /// Taps the node at <paramref name="path"/> under a showing screen through the pointer, found as the autoplay
+    /// presser finds it, at once: a test may tap a button a player could not press yet (or any more).
+    /// </summary>
     protected void TapAt(UIEntity entity, string path)
     {
-        var node = entity.uiBase!.Transform.Find(path);
-        Assert.NotNull(node);
-        Assert.True(node.Object.ActiveInHierarchy, path + " of " + entity.uiName + " is not on screen");
-        var canvas = Host.Scene.Find(UIManager.CanvasName)!.GetComponent<Canvas>()!;
-        Host.Input.Tap(((RectTransform)node).WorldRect.Center * canvas.ScaleFactor);
+        var node = entity.uiBase is { } screen ? ScreenPresser.Find(screen.Transform, path) as RectTransform : null;
+        Assert.True(node is not null, path + " of " + entity.uiName + " is not on screen");
+        Host.Input.Tap(ScreenPresser.WindowPixel(node));
         Host.StepFrames(3);
     }
+
+    /// <summary>The top bar's mode button.</summary>
+    protected const string ModeButton = "Button_Mode/Button_01";
 
     /// <summary>Opens the mode popup from the top bar's mode button and waits for its opening clip.</summary>
     protected void OpenModePopup()
     {
         Host.Run(0.6f);
-        TapAt(UI.top, "Button_Mode/Button_01");
+        TapAt(UI.top, ModeButton);
         Until(() => UI.gameMode.IsShow(), "the mode popup");
         Host.Run(0.6f);
     }

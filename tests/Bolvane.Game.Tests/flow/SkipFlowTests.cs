@@ -5,8 +5,7 @@ public sealed class SkipFlowTests : ReturningPlayerFlowTest
 {
     private const string SkipButton = "Button_Skip/Button_01/Button_01";
 
-    public SkipFlowTests()
-        : base(allReal: true) => Returning(static i =>
+    public SkipFlowTests() => Returning(static i =>
     {
         i.level = 30;
         i.levelOfHardMode = 5;

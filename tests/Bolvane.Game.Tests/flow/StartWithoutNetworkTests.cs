@@ -8,7 +8,7 @@ public sealed class StartWithoutNetworkTests : ReturningPlayerFlowTest
     private readonly HeldAppEvents appEvents;
 
     public StartWithoutNetworkTests()
-        : base(network: false, allReal: true)
+        : base(network: false)
     {
         var analytics = Host.Options.Services.Analytics;
         appEvents = new HeldAppEvents(analytics.AppEvents);

@@ -7,7 +7,6 @@ namespace Bolvane.Game.Tests.flow;
 public sealed class TimeAttackFlowTests : ReturningPlayerFlowTest
 {
     public TimeAttackFlowTests()
-        : base(allReal: true)
     {
         Host.Engine.Services.Settings = AdsTest.TestSettings();
         Returning(static i =>

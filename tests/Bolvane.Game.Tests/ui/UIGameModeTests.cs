@@ -76,15 +76,20 @@ public sealed class UIGameModeTests : ReturningPlayerFlowTest
         });
         BootToLobby();
         var hardLevel = Record.levelOfHardMode;
-        var banner = Screen(UI.levelClear);
-        banner.OnShown = _ => UI.gameMode.Show();
+
+        // A player reaches this only by tapping the mode button in the last frames of the clearing roll (its press
+        // clip outlasts most rolls, and its end opens nothing once the clear has begun), so the popup is shown as
+        // the clear begins.
         PlayWave();
+        Until(() => In(ScenePlayState.ScenePlayStateLevelClear), "the level clear");
+        UI.gameMode.Show();
         Until(() => UI.gameMode.IsShow() && In(ScenePlayState.ScenePlayStateLevelClear), "the mode popup over the level clear");
         Host.Run(0.6f);
         TapAt(UI.gameMode, "Mode/Hard");
         Until(() => !UI.gameMode.IsShow(), "the popup closed");
-        banner.Raise();
-        Until(() => In(ScenePlayState.ScenePlayStateLobby) && Lobby.isReadyToPlay, "the lobby after the clear");
+        var presser = new ScreenPresser(Host.Input);
+        Until(() => presser.Press(UI.levelClearReward, UILevelClearReward.ClaimButtonPath), "the claim button of the reward");
+        DeclineOffersUntil(() => In(ScenePlayState.ScenePlayStateLobby) && Lobby.isReadyToPlay, "the lobby after the clear");
 
         Assert.Equal(0, ModeChanges);
         Assert.Equal((nameof(GameMode.BasicMode), 8, 1, hardLevel), (Stored().gameMode, Stored().level, Stored().wave, Stored().levelOfHardMode));

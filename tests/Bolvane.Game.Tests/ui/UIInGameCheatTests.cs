@@ -13,8 +13,7 @@ public sealed class UIInGameCheatTests : ReturningPlayerFlowTest
     {
         Returning();
         BootToLobby();
-        Host.Input.TapKey(Key.C);
-        Host.StepFrames(2);
+        PressKeyC();
         Assert.Null(UI.cheat.uiBase);
         Assert.Contains(Host.Log.Entries, static e => e.Message.Contains("[UIEntity] Can't Show. UIName : UI_Cheat", StringComparison.Ordinal));
     }
@@ -73,17 +72,18 @@ public sealed class UIInGameCheatTests : ReturningPlayerFlowTest
     }
 
     [Fact]
-    public void Key_C_opens_and_closes_the_panel_body_and_the_close_button_closes_it()
+    public void Key_C_opens_and_closes_the_panel_body_and_its_buttons_do_the_same()
     {
         Returning();
         BootWithPanel();
-        Panel.OnButton_Close();
+        PressKeyC();
         Assert.True(UI.cheat.IsShow());
+        Assert.False(Panel.isOpen);
         Assert.False(Panel.BG!.ActiveSelf);
-        Host.Input.TapKey(Key.C);
-        Host.StepFrames(2);
+        Assert.True(Panel.OpenButton!.ActiveSelf);
+        PressKeyC();
         Assert.True(Panel.isOpen);
-        Assert.False(Panel.OpenButton!.ActiveSelf);
+        Assert.False(Panel.OpenButton.ActiveSelf);
         Press("BG/Button_Close");
         Assert.False(Panel.isOpen);
         TapAt(UI.cheat, "OpenButton");
@@ -95,12 +95,17 @@ public sealed class UIInGameCheatTests : ReturningPlayerFlowTest
         Boot();
         MainFrame.Find()!.loadsCheatPanel = true;
         Until(() => In(ScenePlayState.ScenePlayStateLobby) && Lobby.isReadyToPlay, "the lobby ready for a swipe");
-        ReactLikeTheRealScreens();
         if (!Panel.isOpen)
         {
-            Panel.OnButton_OpenCheat();
+            TapAt(UI.cheat, "OpenButton");
         }
 
+        Assert.True(Panel.BG!.ActiveSelf);
+    }
+
+    private void PressKeyC()
+    {
+        Host.Input.TapKey(Key.C);
         Host.StepFrames(2);
     }
 

@@ -40,7 +40,7 @@ public sealed class UIModeAlarmTests : ReturningPlayerFlowTest
         Until(() => UI.gameModeAlarm.IsShow(), "the Hard-mode notice");
         Host.Run(0.4f);
         var canvas = Host.Scene.Find(UIManager.CanvasName)!.GetComponent<Canvas>()!;
-        var modeButton = ((RectTransform)UI.top.uiBase!.Transform.Find("Button_Mode/Button_01")!).WorldRect.Center * canvas.ScaleFactor;
+        var modeButton = ((RectTransform)UI.top.uiBase!.Transform.Find(ModeButton)!).WorldRect.Center * canvas.ScaleFactor;
         Assert.Equal(UiSprites.Dim, Host.Engine.Ui.RaycastAll(modeButton)[0].Object.Name);
         SwipeTowards(PlayerMoveDirection.UP);
         Until(() => Lobby.isReadyToPlay, "the lobby ready after the notice");
@@ -54,7 +54,6 @@ public sealed class UIModeAlarmTests : ReturningPlayerFlowTest
         Returning(static i => i.level = 6);
         Boot();
         Until(() => UI.gameModeAlarm.IsShow(), "the Hard-mode notice");
-        ReactLikeTheRealScreens();
 
         // A change of mode while the old visit's notice still waits to resume its chain.
         GameInfo.account.SetGameMode(GameMode.HardMode);
