@@ -2,7 +2,7 @@ namespace Bolvane.Platform.Storage;
 
 /// <summary>
 /// The settings store on disk: one JSON file in a data folder, rewritten through a flushed temporary file and an
-/// atomic rename on every change, with the version it replaced kept as a backup. A value is committed when its setter
+/// atomic rename on every change, with the version it replaced kept as a backup (an erase removes both). A value is committed when its setter
 /// returns; a later crash or kill loses nothing committed and never leaves a half-written file to be read.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
@@ -74,13 +74,29 @@ public sealed class FileSettingsStore : ISettingsStore
         }
     }
 
+    /// <summary>
+    /// Erases every value and every file that held one: the main file, its backup and a leftover temporary file, so
+    /// nothing erased stays on disk and the next load is a first run's.
+    /// </summary>
     public void DeleteAll()
     {
-        if (values.Count > 0 || unsaved)
+        values.Clear();
+        try
         {
-            values.Clear();
-            Save();
+            // The backup goes first: a missing main file beside a backup would be loaded from it.
+            File.Delete(BackupPath);
+            File.Delete(FilePath + AtomicFile.TemporarySuffix);
+            File.Delete(FilePath);
+            unsaved = false;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unsaved = true;
+            log.EngineError($"Settings: cannot erase {FilePath} and its backup ({e.Message}); what is left may load at the next start unless a change overwrites it.");
+        }
+
+        // Whatever is left of the erased state must never become the backup of the next one.
+        mainFileIsSound = false;
     }
 
     private void Set(string key, object value)

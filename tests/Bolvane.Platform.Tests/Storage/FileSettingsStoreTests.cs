@@ -77,6 +77,47 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Delete_all_leaves_no_file_with_an_erased_value_and_the_next_load_is_a_first_run()
+    {
+        var store = Open();
+        store.SetString("playerData", "{\"level\":42}");
+        store.SetInt("gdpr", 1);
+        File.WriteAllText(MainFile + ".tmp", "{\"playerData\":\"{\\\"level\\\":42}\"}");
+        Assert.Contains("42", File.ReadAllText(BackupFile), StringComparison.Ordinal);
+
+        store.DeleteAll();
+
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+        Assert.False(Open().HasKey("playerData"));
+        Assert.Empty(log.Entries);
+
+        // The values stored after the erase never have the erased state as their backup, so a lost main file brings
+        // nothing erased back either.
+        store.SetInt("vib", 1);
+        store.SetInt("bgm", 1);
+        File.Delete(MainFile);
+        var reloaded = Open();
+        Assert.Equal((false, 1), (reloaded.HasKey("playerData"), reloaded.GetInt("vib")));
+        Assert.All(Directory.GetFiles(folder.Path), f => Assert.DoesNotContain("42", File.ReadAllText(f), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_delete_all_that_cannot_remove_the_files_says_so_and_the_next_change_overwrites_the_erased_main_file()
+    {
+        WriteCommittedStates();
+        File.Delete(BackupFile);
+        Directory.CreateDirectory(BackupFile);
+        var store = Open();
+
+        store.DeleteAll();
+
+        Assert.Contains("cannot erase", Assert.Single(log.Entries).Message, StringComparison.Ordinal);
+        Assert.False(store.HasKey("level"));
+        store.SetInt("vib", 1);
+        Assert.Equal((false, 1), (Open().HasKey("level"), Open().GetInt("vib")));
+    }
+
+    [Fact]
     public void The_backup_is_the_version_before_the_last_write()
     {
         var store = Open();
