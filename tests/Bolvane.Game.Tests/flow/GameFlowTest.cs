@@ -14,16 +14,24 @@ public abstract class GameFlowTest : GameTest
     protected const int MaxFrames = 4000;
 
     /// <param name="network">The device reports a network.</param>
-    protected GameFlowTest(bool network = true)
-        : base(static o =>
+    /// <param name="configure">Further engine options, after the shipped content's.</param>
+    protected GameFlowTest(bool network = true, Action<EngineOptions>? configure = null)
+        : base(o =>
         {
-            o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
-            o.ScreenWidth = 720;
-            o.ScreenHeight = 1280;
+            OnShippedContent(o);
+            configure?.Invoke(o);
         })
     {
         Host.Shell.IsNetworkReachable = network;
         GameTemplates.RegisterAll(Host.Templates);
+    }
+
+    /// <summary>The shipped content on a 720 × 1280 screen; the game's templates are registered once the host is made.</summary>
+    protected static void OnShippedContent(EngineOptions o)
+    {
+        o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
+        o.ScreenWidth = 720;
+        o.ScreenHeight = 1280;
     }
 
     protected static UIManager UI => UIManager.Instance;

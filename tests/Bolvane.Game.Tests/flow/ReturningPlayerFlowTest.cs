@@ -1,3 +1,4 @@
+using Bolvane.Platform;
 using Bolvane.Platform.Json;
 using Bolvane.Platform.UI;
 
@@ -8,7 +9,8 @@ namespace Bolvane.Game.Tests.flow;
 /// nodes tapped through the pointer.
 /// </summary>
 /// <param name="network">Whether the device reports a network.</param>
-public abstract class ReturningPlayerFlowTest(bool network = true) : GameFlowTest(network)
+/// <param name="configure">Further engine options, after the shipped content's.</param>
+public abstract class ReturningPlayerFlowTest(bool network = true, Action<EngineOptions>? configure = null) : GameFlowTest(network, configure)
 {
     protected static ScenePlayStateLobby Lobby => Flow.GetState<ScenePlayStateLobby>(ScenePlayState.ScenePlayStateLobby)!;
 
