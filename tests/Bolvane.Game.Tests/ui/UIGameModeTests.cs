@@ -39,6 +39,32 @@ public sealed class UIGameModeTests : ReturningPlayerFlowTest
         Assert.Equal(0, UI.escStackCount);
     }
 
+    [Fact]
+    public void Time_Attack_chosen_in_play_restarts_in_the_lobby_of_its_level_at_wave_1_with_the_countdown_waiting()
+    {
+        Returning(static i =>
+        {
+            i.level = 30;
+            i.levelOfTimeAttackMode = 4;
+            i.gameMode = nameof(GameMode.HardMode);
+            i.levelOfHardMode = 5;
+            i.waveOfHardMode = 2;
+        });
+        BootToLobby();
+        SwipeTowards(MazeSolver.Solve(TileManager.Instance.tblMapDatas!).Witness[0]);
+        Until(() => In(ScenePlayState.ScenePlayStatePlay) && ReadyForSwipe(), "the ball at rest after the first roll");
+        OpenModePopup();
+        TapAt(UI.gameMode, "Mode/TimeAttack");
+        Until(() => !UI.gameMode.IsShow() && In(ScenePlayState.ScenePlayStateLobby) && Lobby.isReadyToPlay, "the lobby of Time Attack");
+
+        var countdown = UITopTimeAttack.Find()!;
+        Assert.Equal(1, ModeChanges);
+        Assert.Equal((GameMode.TimeAttackMode, 4, 1), (GameInfo.account.GetGameMode(), GameInfo.account.level, GameInfo.account.wave));
+        Assert.Equal((nameof(GameMode.TimeAttackMode), 2), (Stored().gameMode, Stored().waveOfHardMode));
+        Assert.True(countdown.maxTimer > 0, "no countdown set up for the level");
+        Assert.Equal((false, countdown.maxTimer), (countdown.isStart, countdown.timer));
+    }
+
     [Theory]
     [InlineData("Mode/Basic")]
     [InlineData("Mode/Button_Close")]

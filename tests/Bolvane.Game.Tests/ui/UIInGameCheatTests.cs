@@ -111,12 +111,18 @@ public sealed class UIInGameCheatTests : ReturningPlayerFlowTest
 
     private Bolvane.Platform.UI.InputField Field(string name) => Panel.Transform.Find("BG/" + name)!.Object.GetComponent<Bolvane.Platform.UI.InputField>()!;
 
-    // Clicks the field through the pointer and types into it, as a tester would.
+    // Clicks the field through the pointer, clears it with Backspace and types into it, as a tester would.
     private void Type(Bolvane.Platform.UI.InputField field, string text)
     {
         TapAt(UI.cheat, "BG/" + field.Object.Name);
         Assert.True(field.IsFocused);
-        field.Text = string.Empty;
+        for (var left = field.Text.Length; left > 0; left--)
+        {
+            Host.Input.TapKey(Key.Backspace);
+            Host.StepFrames(2);
+        }
+
+        Assert.Empty(field.Text);
         Host.Input.Type(text);
         Host.StepFrames(1);
         Assert.Equal(text, field.Text);
