@@ -152,11 +152,7 @@ public sealed class UIGameModeTests : ReturningPlayerFlowTest
         Assert.True(countdown.isStart);
     }
 
-    private System.Numerics.Vector2 Centre(string path)
-    {
-        var canvas = Host.Scene.Find(UIManager.CanvasName)!.GetComponent<Canvas>()!;
-        return ((RectTransform)UI.gameMode.uiBase!.Transform.Find(path)!).WorldRect.Center * canvas.ScaleFactor;
-    }
+    private static System.Numerics.Vector2 Centre(string path) => ScreenPresser.WindowPixel((RectTransform)UI.gameMode.uiBase!.Transform.Find(path)!);
 
     private void PressBack()
     {

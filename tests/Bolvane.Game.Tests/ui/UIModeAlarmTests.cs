@@ -39,8 +39,7 @@ public sealed class UIModeAlarmTests : ReturningPlayerFlowTest
         Boot();
         Until(() => UI.gameModeAlarm.IsShow(), "the Hard-mode notice");
         Host.Run(0.4f);
-        var canvas = Host.Scene.Find(UIManager.CanvasName)!.GetComponent<Canvas>()!;
-        var modeButton = ((RectTransform)UI.top.uiBase!.Transform.Find(ModeButton)!).WorldRect.Center * canvas.ScaleFactor;
+        var modeButton = ScreenPresser.WindowPixel((RectTransform)UI.top.uiBase!.Transform.Find(ModeButton)!);
         Assert.Equal(UiSprites.Dim, Host.Engine.Ui.RaycastAll(modeButton)[0].Object.Name);
         SwipeTowards(PlayerMoveDirection.UP);
         Until(() => Lobby.isReadyToPlay, "the lobby ready after the notice");
