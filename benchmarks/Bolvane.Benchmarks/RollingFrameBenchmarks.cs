@@ -32,6 +32,10 @@ public class RollingFrameBenchmarks
     {
         game = BenchmarkGame.StartAtLobby(new PlayerInfo { registerDate = "2024-01-01 10:00:00", level = 5 });
 
+        // As the window runs without --verbose: the state changes of every roll log debug lines, which the test
+        // host would otherwise keep, growing its list now and then.
+        game.Host.Log.DebugEnabled = false;
+
         // The lobby's swipe starts play; then the first line the ball can roll along both ways is kept.
         Swipe(PlayerMoveDirection.RIGHT);
         game.RunUntil(() => ScenePlayStateManager.Instance.IsCurrentState(ScenePlayState.ScenePlayStatePlay), 200, "play");

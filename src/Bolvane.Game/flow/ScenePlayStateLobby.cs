@@ -157,7 +157,7 @@ public sealed class ScenePlayStateLobby : ScenePlayStateBase
             "stage_num", info.level,
             "play_skin", "skin" + info.playerIndex,
             "special_stage", special ? "y" : "n");
-        ScenePlayStateManager.Instance.SetState(ScenePlayState.ScenePlayStatePlay, customData as PlayerControllerData ?? playerControllerData);
+        ScenePlayStateManager.Instance.SetState(ScenePlayState.ScenePlayStatePlay, customData as PlayerControllerData? ?? playerControllerData);
     }
 
     /// <summary>Shows the bottom banner when banners are allowed; a late load shows it only if the shop is not over it.</summary>

@@ -11,7 +11,9 @@ internal delegate ref int LiveSlot<in T>(T item);
 internal sealed class LiveSet<T>
     where T : class, ISequenced
 {
-    private static readonly Comparer<T?> BySequence = Comparer<T?>.Create((a, b) => a!.Sequence.CompareTo(b!.Sequence));
+    // A comparison rather than a comparer: sorting with a comparer makes a delegate of it on every sort, and a member
+    // that comes back (an object shown again) makes the set sort in that frame.
+    private static readonly Comparison<T?> BySequence = static (a, b) => a!.Sequence.CompareTo(b!.Sequence);
 
     private readonly List<T?> items = [];
     private readonly LiveSlot<T> slot;

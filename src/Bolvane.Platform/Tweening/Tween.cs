@@ -9,17 +9,33 @@ namespace Bolvane.Platform.Tweening;
 /// </summary>
 public sealed class Tween
 {
-    private readonly TweenProperty property;
-    private readonly Vector3 from;
-    private readonly Vector3 to;
-    private readonly float turn;
-    private readonly float duration;
-    private readonly Ease ease;
-    private readonly int createdFrame;
+    private TweenProperty property;
+    private Vector3 from;
+    private Vector3 to;
+    private float turn;
+    private float duration;
+    private Ease ease;
+    private int createdFrame;
     private float elapsed;
     private Action? completed;
+    private bool returns;
 
-    internal Tween(Transform target, TweenProperty property, Vector3 from, Vector3 to, float turn, float duration, Ease ease, int createdFrame)
+    /// <param name="pooled">The tween pass owns it and reuses it once it is over; it is never handed to a caller.</param>
+    internal Tween(bool pooled) => Pooled = pooled;
+
+    /// <summary>The transform this tween writes.</summary>
+    public Transform Target { get; private set; } = null!;
+
+    /// <summary>True until the tween completes or is killed.</summary>
+    public bool IsActive { get; private set; }
+
+    internal bool Pooled { get; }
+
+    /// <summary>
+    /// Sets the tween up afresh, counting from 0. With <paramref name="returns"/> its final write starts a pooled
+    /// tween back to <paramref name="from"/> over the same duration.
+    /// </summary>
+    internal void Arm(Transform target, TweenProperty property, Vector3 from, Vector3 to, float turn, float duration, Ease ease, int createdFrame, bool returns)
     {
         Target = target;
         this.property = property;
@@ -29,13 +45,11 @@ public sealed class Tween
         this.duration = duration > 0 ? duration : 0;
         this.ease = ease;
         this.createdFrame = createdFrame;
+        this.returns = returns;
+        elapsed = 0;
+        completed = null;
+        IsActive = true;
     }
-
-    /// <summary>The transform this tween writes.</summary>
-    public Transform Target { get; }
-
-    /// <summary>True until the tween completes or is killed.</summary>
-    public bool IsActive { get; private set; } = true;
 
     /// <summary>
     /// Adds <paramref name="action"/> to run right after the tween's final write. It does not run when the tween is
@@ -97,6 +111,13 @@ public sealed class Tween
     {
         Write(1f);
         IsActive = false;
+        if (returns)
+        {
+            // The axes written now hold the end value exactly, so the way back starts from it.
+            returns = false;
+            Tweens.StartPooled(Target, property, to, from, duration, returns: false);
+        }
+
         if (completed is not null)
         {
             Target.Engine.Invoke(this, static t => t.completed!());

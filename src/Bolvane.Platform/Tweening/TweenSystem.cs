@@ -4,6 +4,7 @@ namespace Bolvane.Platform.Tweening;
 internal sealed class TweenSystem
 {
     private readonly List<Tween> tweens = [];
+    private readonly Stack<Tween> spare = new();
     private readonly Engine engine;
 
     public TweenSystem(Engine engine) => this.engine = engine;
@@ -12,6 +13,9 @@ internal sealed class TweenSystem
     public int Count => tweens.Count;
 
     public void Add(Tween tween) => tweens.Add(tween);
+
+    /// <summary>A pooled tween that is over, or a new one while none is.</summary>
+    public Tween Rent() => spare.TryPop(out var tween) ? tween : new Tween(pooled: true);
 
     public void Advance(float deltaTime)
     {
@@ -24,7 +28,22 @@ internal sealed class TweenSystem
             tweens[i].Advance(deltaTime, frame);
         }
 
-        tweens.RemoveAll(static t => !t.IsActive);
+        // Pooled tweens that are over go back for reuse; nothing outside the pass holds them.
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsActive)
+            {
+                tweens[kept++] = tween;
+            }
+            else if (tween.Pooled)
+            {
+                spare.Push(tween);
+            }
+        }
+
+        tweens.RemoveRange(kept, tweens.Count - kept);
     }
 
     public int Kill(Transform target, bool complete)

@@ -32,6 +32,31 @@ public static class Tweens
         return Start(target, TweenProperty.Position, p, new Vector3(world, p.Z), duration);
     }
 
+    /// <summary>
+    /// World x and y to <paramref name="world"/> and, once there, back to where they were, each way over
+    /// <paramref name="duration"/>; z is kept. Nothing is handed back, so the engine reuses the tween objects, and
+    /// <see cref="Kill"/> of the target stops the way out or the way back alike.
+    /// </summary>
+    public static void MoveThereAndBack(this Transform target, Vector2 world, float duration)
+    {
+        var p = target.Position;
+        StartPooled(target, TweenProperty.Position, p, new Vector3(world, p.Z), duration, returns: true);
+    }
+
+    /// <summary>Local x scale to <paramref name="to"/> and back, as <see cref="MoveThereAndBack"/>.</summary>
+    public static void ScaleXThereAndBack(this Transform target, float to, float duration)
+    {
+        var s = target.LocalScale;
+        StartPooled(target, TweenProperty.ScaleX, s, s with { X = to }, duration, returns: true);
+    }
+
+    /// <summary>Local y scale to <paramref name="to"/> and back, as <see cref="MoveThereAndBack"/>.</summary>
+    public static void ScaleYThereAndBack(this Transform target, float to, float duration)
+    {
+        var s = target.LocalScale;
+        StartPooled(target, TweenProperty.ScaleY, s, s with { Y = to }, duration, returns: true);
+    }
+
     /// <summary>Local x scale to <paramref name="to"/>.</summary>
     public static Tween ScaleX(this Transform target, float to, float duration)
     {
@@ -69,14 +94,30 @@ public static class Tweens
     /// </summary>
     public static int Kill(Transform target, bool complete = false) => target is null ? 0 : target.Engine.Tweens.Kill(target, complete);
 
+    /// <summary>A tween the pass owns and reuses; a refused one is logged as <see cref="Start"/> logs it.</summary>
+    internal static void StartPooled(Transform target, TweenProperty property, Vector3 from, Vector3 to, float duration, bool returns)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var engine = target.Engine;
+        if (Refusal(target, to) is { } reason)
+        {
+            engine.Log.EngineError($"[Tweens] Tween {property} of {target} not started : {reason}");
+            return;
+        }
+
+        var tween = engine.Tweens.Rent();
+        tween.Arm(target, property, from, to, 0, duration, DefaultEase, engine.Time.FrameCount, returns);
+        engine.Tweens.Add(tween);
+    }
+
     private static Tween Start(Transform target, TweenProperty property, Vector3 from, Vector3 to, float duration, float turn = 0)
     {
         ArgumentNullException.ThrowIfNull(target);
         var engine = target.Engine;
-        var tween = new Tween(target, property, from, to, turn, duration, DefaultEase, engine.Time.FrameCount);
-        if (!target.IsAlive || !float.IsFinite(to.X) || !float.IsFinite(to.Y) || !float.IsFinite(to.Z))
+        var tween = new Tween(pooled: false);
+        tween.Arm(target, property, from, to, turn, duration, DefaultEase, engine.Time.FrameCount, returns: false);
+        if (Refusal(target, to) is { } reason)
         {
-            var reason = target.IsAlive ? $"the end value {to} is not a finite number" : "the target is destroyed";
             engine.Log.EngineError($"[Tweens] {tween} not started : {reason}");
             tween.Kill();
             return tween;
@@ -84,5 +125,15 @@ public static class Tweens
 
         engine.Tweens.Add(tween);
         return tween;
+    }
+
+    private static string? Refusal(Transform target, Vector3 to)
+    {
+        if (!target.IsAlive)
+        {
+            return "the target is destroyed";
+        }
+
+        return float.IsFinite(to.X) && float.IsFinite(to.Y) && float.IsFinite(to.Z) ? null : $"the end value {to} is not a finite number";
     }
 }

@@ -274,6 +274,84 @@ public sealed class TweenTests
         Assert.Equal(3f, t.Position.Y);
     }
 
+    [Theory]
+    [InlineData("Move")]
+    [InlineData("ScaleX")]
+    [InlineData("ScaleY")]
+    public void There_and_back_writes_every_frame_what_a_tween_chained_back_from_its_completion_writes(string operation)
+    {
+        using var host = new HeadlessHost();
+        var chained = new SceneObject("Chained").Transform;
+        var pooled = new SceneObject("Pooled").Transform;
+        foreach (var t in (Transform[])[chained, pooled])
+        {
+            t.Position = new Vector3(1, 2, 3);
+            t.LocalScale = new Vector3(1, 1.5f, 1);
+        }
+
+        switch (operation)
+        {
+            case "Move":
+                chained.Move(new Vector2(1.24f, 2), Duration).OnComplete(() => chained.Move(new Vector2(1, 2), Duration));
+                pooled.MoveThereAndBack(new Vector2(1.24f, 2), Duration);
+                break;
+            case "ScaleX":
+                chained.ScaleX(1.24f, Duration).OnComplete(() => chained.ScaleX(1, Duration));
+                pooled.ScaleXThereAndBack(1.24f, Duration);
+                break;
+            default:
+                chained.ScaleY(0.76f, Duration).OnComplete(() => chained.ScaleY(1.5f, Duration));
+                pooled.ScaleYThereAndBack(0.76f, Duration);
+                break;
+        }
+
+        for (var frame = 0; frame < 20; frame++)
+        {
+            host.Step();
+            Assert.Equal(State(chained), State(pooled));
+        }
+
+        Assert.Equal(new Vector3(1, 2, 3), pooled.Position);
+        Assert.Equal(new Vector3(1, 1.5f, 1), pooled.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void Kill_stops_a_there_and_back_on_its_way_out_or_on_its_way_back(int framesBeforeKill)
+    {
+        using var host = new HeadlessHost();
+        var t = new SceneObject("Wall").Transform;
+        t.MoveThereAndBack(new Vector2(4, 0), Duration);
+        host.StepFrames(framesBeforeKill);
+        var held = t.Position;
+
+        Assert.Equal(1, Tweens.Kill(t));
+        host.StepFrames(20);
+        Assert.Equal(held, t.Position);
+        Assert.Equal(0, host.Engine.Tweens.Count);
+    }
+
+    [Fact]
+    public void A_there_and_back_reuses_the_tweens_of_earlier_ones_and_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var t = new SceneObject("Wall").Transform;
+        void Bump()
+        {
+            t.MoveThereAndBack(new Vector2(0.24f, 0), Duration);
+            t.ScaleXThereAndBack(1.24f, Duration);
+            host.StepFrames(20);
+        }
+
+        Bump();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Bump();
+        Bump();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static Tween Make(Transform t, string operation) => operation switch
     {
         "MoveX" => t.MoveX(-6, Duration),

@@ -8,15 +8,26 @@ namespace QmLib.FSM;
 /// </summary>
 public abstract class FSMStateBase : FSMBase
 {
+    // Made once: states change on every roll, and the lines are built even when the debug channel drops them.
+    private readonly string enterLine;
+    private readonly string exitLine;
+
+    protected FSMStateBase()
+    {
+        var name = GetType().Name;
+        enterLine = "[" + name + "] OnEnterState.";
+        exitLine = "[" + name + "] OnExitState.";
+    }
+
     public sealed override void OnFSM_EnterState(object? customData)
     {
-        QmDebug.Log("[" + GetType().Name + "] OnEnterState.");
+        QmDebug.Log(enterLine);
         OnEnterState(customData);
     }
 
     public sealed override void OnFSM_ExitState()
     {
-        QmDebug.Log("[" + GetType().Name + "] OnExitState.");
+        QmDebug.Log(exitLine);
         OnExitState();
     }
 

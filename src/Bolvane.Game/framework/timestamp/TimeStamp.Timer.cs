@@ -67,6 +67,9 @@ public static partial class TimeStamp
             }
         }
 
+        /// <summary>Lets go of the key of a finished timer, which waits for reuse, so the key's object can go.</summary>
+        internal void Release() => sender = null;
+
         /// <summary>Finishes the timer without calling its callback: clears it and raises <see cref="OnComplete"/>.</summary>
         public void Reset()
         {

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using QmLib.Util;
 
 namespace QmLib.TimeStamp;
@@ -10,11 +9,20 @@ namespace QmLib.TimeStamp;
 /// </summary>
 public static partial class TimeStamp
 {
-    private static readonly ConcurrentDictionary<object, Timer> cocurrentDictionary = new();
+    // Every use of the map goes through the gate. Unlike a concurrent map, a plain one adds and removes entries
+    // without allocating, and the idle ball registers a timer on every roll.
+    private static readonly Dictionary<object, Timer> cocurrentDictionary = [];
+    private static readonly Lock gate = new();
     private static readonly TimeEventHandler<TimeArgs> OnTimerCompleted = Unregister;
 
     // Rebuilt only when the map changed, so a steady frame allocates nothing.
     private static readonly List<Timer> snapshot = [];
+
+    // Finished timers, reused by later registrations. One that finishes while an update walks its snapshot waits until
+    // the update is over, so it is never armed under a new key and advanced by that same update.
+    private static readonly Stack<Timer> spare = new();
+    private static readonly List<Timer> finishedInUpdate = [];
+    private static bool updating;
     private static int version;
     private static int snapshotVersion = -1;
 
@@ -30,73 +38,139 @@ public static partial class TimeStamp
             return;
         }
 
-        if (cocurrentDictionary.TryGetValue(sender, out var previous))
+        lock (gate)
         {
-            previous.Reset();
-        }
+            if (cocurrentDictionary.TryGetValue(sender, out var previous))
+            {
+                previous.Reset();
+            }
 
-        var created = new Timer();
-        created.Set(sender, timer, customData, OnTimeEnd);
-        created.OnComplete += OnTimerCompleted;
-        if (cocurrentDictionary.TryAdd(sender, created))
-        {
-            Interlocked.Increment(ref version);
+            if (!spare.TryPop(out var created))
+            {
+                created = new Timer();
+                created.OnComplete += OnTimerCompleted;
+            }
+
+            created.Set(sender, timer, customData, OnTimeEnd);
+            if (cocurrentDictionary.TryAdd(sender, created))
+            {
+                version++;
+            }
         }
     }
 
     /// <summary>Cancels the timer under <paramref name="sender"/>, if any, without calling its callback.</summary>
     public static void DestroyTimeInterval(object sender)
     {
-        if (sender is not null && cocurrentDictionary.TryGetValue(sender, out var timer))
-        {
-            timer.Reset();
-        }
-    }
-
-    /// <summary>Whether a timer is registered under <paramref name="sender"/>.</summary>
-    public static bool IsPlaying(object sender) => sender is not null && cocurrentDictionary.ContainsKey(sender);
-
-    /// <summary>Advances every registered timer by <paramref name="deltaTime"/>; called once per frame on the main thread.</summary>
-    public static void Update(float deltaTime)
-    {
-        if (cocurrentDictionary.IsEmpty)
+        if (sender is null)
         {
             return;
         }
 
-        var current = Volatile.Read(ref version);
-        if (current != snapshotVersion)
+        lock (gate)
         {
-            snapshot.Clear();
-            foreach (var pair in cocurrentDictionary)
+            if (cocurrentDictionary.TryGetValue(sender, out var timer))
             {
-                snapshot.Add(pair.Value);
+                timer.Reset();
             }
+        }
+    }
 
-            snapshotVersion = current;
+    /// <summary>Whether a timer is registered under <paramref name="sender"/>.</summary>
+    public static bool IsPlaying(object sender)
+    {
+        if (sender is null)
+        {
+            return false;
         }
 
-        for (var i = 0; i < snapshot.Count; i++)
+        lock (gate)
         {
-            snapshot[i].Update(deltaTime);
+            return cocurrentDictionary.ContainsKey(sender);
+        }
+    }
+
+    /// <summary>Advances every registered timer by <paramref name="deltaTime"/>; called once per frame on the main thread.</summary>
+    public static void Update(float deltaTime)
+    {
+        lock (gate)
+        {
+            if (cocurrentDictionary.Count == 0)
+            {
+                return;
+            }
+
+            if (version != snapshotVersion)
+            {
+                snapshot.Clear();
+                foreach (var pair in cocurrentDictionary)
+                {
+                    snapshot.Add(pair.Value);
+                }
+
+                snapshotVersion = version;
+            }
+
+            updating = true;
+        }
+
+        // Callbacks run outside the gate: they may register timers, or wait on a thread that does.
+        try
+        {
+            for (var i = 0; i < snapshot.Count; i++)
+            {
+                snapshot[i].Update(deltaTime);
+            }
+        }
+        finally
+        {
+            lock (gate)
+            {
+                updating = false;
+                foreach (var timer in finishedInUpdate)
+                {
+                    spare.Push(timer);
+                }
+
+                finishedInUpdate.Clear();
+            }
         }
     }
 
     /// <summary>Drops every timer without calling or finishing any (a fresh start for tests).</summary>
     internal static void Clear()
     {
-        cocurrentDictionary.Clear();
-        snapshot.Clear();
-        Interlocked.Increment(ref version);
+        lock (gate)
+        {
+            cocurrentDictionary.Clear();
+            snapshot.Clear();
+            spare.Clear();
+            finishedInUpdate.Clear();
+            version++;
+        }
     }
 
     // Removes the entry only while it still is this timer, so a finished timer never takes its successor with it.
     private static void Unregister(object sender, TimeArgs args)
     {
         var timer = (Timer)sender;
-        if (timer.sender is { } key && cocurrentDictionary.TryRemove(new KeyValuePair<object, Timer>(key, timer)))
+        lock (gate)
         {
-            Interlocked.Increment(ref version);
+            if (timer.sender is { } key && cocurrentDictionary.TryGetValue(key, out var registered) && registered == timer)
+            {
+                cocurrentDictionary.Remove(key);
+                version++;
+            }
+
+            timer.Release();
+            if (updating)
+            {
+                finishedInUpdate.Add(timer);
+            }
+            else
+            {
+                spare.Push(timer);
+            }
         }
     }
 }

@@ -224,23 +224,19 @@ public sealed partial class Player
         Tweens.Kill(transform);
         transform.Position = new Vector3(home, transform.Position.Z);
         transform.LocalScale = Vector3.One;
-        transform.Move(home + offset, PushDuration).OnComplete(() => transform.Move(home, PushDuration));
+        transform.MoveThereAndBack(home + offset, PushDuration);
         if (scale == 1f)
         {
             return;
         }
 
-        var scaling = alongX ? transform.ScaleX(scale, PushDuration) : transform.ScaleY(scale, PushDuration);
-        scaling.OnComplete(() =>
+        if (alongX)
         {
-            if (alongX)
-            {
-                transform.ScaleX(1f, PushDuration);
-            }
-            else
-            {
-                transform.ScaleY(1f, PushDuration);
-            }
-        });
+            transform.ScaleXThereAndBack(scale, PushDuration);
+        }
+        else
+        {
+            transform.ScaleYThereAndBack(scale, PushDuration);
+        }
     }
 }

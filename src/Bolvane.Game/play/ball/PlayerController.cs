@@ -21,8 +21,12 @@ public sealed class PlayerController : MnSingleton<PlayerController>
     /// </summary>
     public const float ReleaseSwipeShare = 0.05f;
 
-    private static readonly Action<PlayerControllerData> Nothing = static _ => { };
-    private static Action<PlayerControllerData> onSwipe = Nothing;
+    // Subscribers in order. The idle state comes and goes on every roll, which would combine a new delegate each time.
+    private static readonly List<Action<PlayerControllerData>> onSwipe = [];
+
+    // What a swipe is raised to: a copy, so a handler that subscribes or unsubscribes changes only the next swipe.
+    private static Action<PlayerControllerData>[] raising = [];
+    private static bool isRaising;
 
     // The touch under way began off the screen controls; only such a touch is measured.
     private bool isTracking;
@@ -34,8 +38,22 @@ public sealed class PlayerController : MnSingleton<PlayerController>
     /// <summary>Raised on the frame a swipe is detected; handlers run in subscription order.</summary>
     public static event Action<PlayerControllerData> OnSwipe
     {
-        add => onSwipe += value;
-        remove => onSwipe = (onSwipe - value) ?? Nothing;
+        add
+        {
+            if (value is not null)
+            {
+                onSwipe.Add(value);
+            }
+        }
+
+        remove
+        {
+            var at = onSwipe.LastIndexOf(value);
+            if (at >= 0)
+            {
+                onSwipe.RemoveAt(at);
+            }
+        }
     }
 
     /// <summary>
@@ -66,8 +84,8 @@ public sealed class PlayerController : MnSingleton<PlayerController>
         fingerUpPosition = Vector2.Zero;
     }
 
-    /// <summary>Drops every swipe handler but the empty one (a fresh start for tests).</summary>
-    internal static void ClearSwipeHandlers() => onSwipe = Nothing;
+    /// <summary>Drops every swipe handler (a fresh start for tests).</summary>
+    internal static void ClearSwipeHandlers() => onSwipe.Clear();
 
     protected override void OnUpdate(float deltaTime)
     {
@@ -142,6 +160,38 @@ public sealed class PlayerController : MnSingleton<PlayerController>
             ? (delta.Y > 0 ? PlayerMoveDirection.UP : PlayerMoveDirection.DOWN)
             : (delta.X > 0 ? PlayerMoveDirection.RIGHT : PlayerMoveDirection.LEFT);
         hasSwipedThisTouch = true;
-        onSwipe(new PlayerControllerData(to, from, (int)direction));
+        Raise(new PlayerControllerData(to, from, (int)direction));
+    }
+
+    private static void Raise(PlayerControllerData swipe)
+    {
+        // A swipe raised from a handler gets a copy of its own.
+        var nested = isRaising;
+        var count = onSwipe.Count;
+        var handlers = nested ? new Action<PlayerControllerData>[count] : Reserve(count);
+        onSwipe.CopyTo(handlers);
+        isRaising = true;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                handlers[i](swipe);
+            }
+        }
+        finally
+        {
+            Array.Clear(handlers, 0, count);
+            isRaising = nested;
+        }
+    }
+
+    private static Action<PlayerControllerData>[] Reserve(int count)
+    {
+        if (raising.Length < count)
+        {
+            raising = new Action<PlayerControllerData>[Math.Max(count, raising.Length * 2)];
+        }
+
+        return raising;
     }
 }

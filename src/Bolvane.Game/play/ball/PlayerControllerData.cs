@@ -1,7 +1,10 @@
 using System.Numerics;
 
-/// <summary>One swipe: where the finger is now, the sample it was measured from (screen pixels), and its direction.</summary>
-public sealed class PlayerControllerData
+/// <summary>
+/// One swipe: where the finger is now, the sample it was measured from (screen pixels), and its direction. A value,
+/// so a swipe costs no allocation.
+/// </summary>
+public readonly struct PlayerControllerData
 {
     public PlayerControllerData(Vector2 startPosition, Vector2 endPosition, int direction)
     {

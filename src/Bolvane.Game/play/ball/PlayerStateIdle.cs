@@ -6,6 +6,9 @@ public sealed class PlayerStateIdle : PlayerStateBase
     /// <summary>Seconds without a swipe before the ball invites one.</summary>
     public const float IdleSeconds = 5f;
 
+    // The move state takes its direction as custom data; boxed once here rather than on every swipe.
+    private static readonly object[] Directions = [0, 1, 2, 3];
+
     private readonly Action<PlayerControllerData> onMoveControl;
     private readonly Action<object?> onIdleTimeEnd = static _ => Ball?.PlayToAnimation(PlayerAnimationType.Player_Default2);
 
@@ -55,7 +58,7 @@ public sealed class PlayerStateIdle : PlayerStateBase
         TimeStamp.DestroyTimeInterval(this);
         if (playerControllerData.Direction is >= 0 and <= 3)
         {
-            PlayerManager.Instance.SetState(PlayerState.PlayerStateMove, playerControllerData.Direction);
+            PlayerManager.Instance.SetState(PlayerState.PlayerStateMove, Directions[playerControllerData.Direction]);
         }
     }
 }

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Bolvane.Platform.Assets;
+using Bolvane.Platform.Audio;
+using Bolvane.Platform.Json;
+using Bolvane.Platform.Rendering;
+
+namespace Bolvane.Game.Tests.play.ball;
+
+/// <summary>
+/// The whole game on the shipped content, as the window runs it: the debug channel off, every frame updated and its
+/// draw list built. Once one wave has been played, rolling allocates nothing: the swipe, the roll, the painting, the
+/// bump and its wall push, the ball's states and timers, the top bar.
+/// </summary>
+public sealed class RollingAllocationTests : GameTest
+{
+    private const int MaxRollFrames = 400;
+    private const int MaxWaveChangeFrames = 4000;
+
+    private readonly FrameRenderer renderer;
+    private readonly DrawList list = new();
+
+    public RollingAllocationTests()
+        : base(static o =>
+        {
+            o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
+            o.ScreenWidth = 720;
+            o.ScreenHeight = 1280;
+
+            // The window's sound plays and forgets, and its log drops debug lines; recording them would allocate.
+            o.Audio = new SilentAudio();
+            o.Log.DebugEnabled = false;
+            o.Vibration = new CountingVibration();
+        })
+    {
+        GameTemplates.RegisterAll(Host.Templates);
+        // With three chest keys no wave lays a key: collecting one writes an analytics event, which allocates.
+        var info = new PlayerInfo { registerDate = "2024-01-01 10:00:00", level = 5, chestKeyCount = 3 };
+        Host.Settings.SetString(GameDataStorage.KeyPlayerData, JsonMapper.ToJson(info));
+        Host.Settings.SetInt(GameDataStorage.KeyGDPR, 1);
+        Host.Settings.SetInt(GameDataStorage.KeyTutorial, 1);
+        renderer = new FrameRenderer(Host.Engine);
+    }
+
+    private static ScenePlayStateManager Flow => ScenePlayStateManager.Instance;
+
+    private CountingVibration Vibration => (CountingVibration)Host.Options.Vibration;
+
+    private static bool Rolling => PlayerManager.Instance.player is { isMove: true };
+
+    [Fact]
+    public void Rolling_across_a_wave_with_the_top_bar_up_allocates_nothing_once_a_wave_has_been_played()
+    {
+        Host.Engine.LoadScene(_ => GameSceneContent.Build());
+        StepUntil(static () => Flow.GetState<ScenePlayStateLobby>(ScenePlayState.ScenePlayStateLobby)?.isReadyToPlay == true, "the lobby listening", MaxWaveChangeFrames);
+
+        // The first wave warms every path up: its first swipe starts play from the lobby, its last clears it.
+        foreach (var direction in Witness())
+        {
+            Roll(direction);
+        }
+
+        StepUntil(static () => GameInfo.account.wave == 2 && BallListens(), "the second wave listening", MaxWaveChangeFrames);
+        var witness = Witness();
+        Assert.True(witness.Count >= 2, "the second wave takes more than one roll");
+        var there = witness[^2];
+        var back = Opposite(there);
+        var pulses = Vibration.Pulses;
+        var lines = Host.Log.Entries.Count;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < witness.Count - 1; i++)
+        {
+            Roll(witness[i]);
+        }
+
+        // Back and forth along the last line, short of the roll that would clear the wave.
+        for (var i = 0; i < 30; i++)
+        {
+            Roll(i % 2 == 0 ? back : there);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, GameInfo.account.wave);
+        Assert.True(UIManager.Instance.top.IsShow(), "the top bar is up");
+        Assert.Equal(witness.Count - 1 + 30, Vibration.Pulses - pulses);
+        Assert.Empty(Host.Log.Entries.Skip(lines));
+        Assert.Equal(0, allocated);
+    }
+
+    private static bool BallListens() =>
+        Flow.IsCurrentState(ScenePlayState.ScenePlayStatePlay) && PlayerManager.Instance.player is { isMove: false }
+        && !UIManager.Instance.checkDuplicateButton
+        && PlayerManager.Instance.playerStateManager?.GetCurrentStateName() == nameof(PlayerState.PlayerStateIdle);
+
+    private static bool ReadyForSwipe() =>
+        Flow.IsCurrentState(ScenePlayState.ScenePlayStateLobby)
+            ? Flow.GetState<ScenePlayStateLobby>(ScenePlayState.ScenePlayStateLobby)!.isReadyToPlay
+            : BallListens();
+
+    private static List<PlayerMoveDirection> Witness()
+    {
+        var map = TileManager.Instance.tblMapDatas;
+        Assert.NotNull(map);
+        return [.. MazeSolver.Solve(map).Witness];
+    }
+
+    private static PlayerMoveDirection Opposite(PlayerMoveDirection direction) => direction switch
+    {
+        PlayerMoveDirection.LEFT => PlayerMoveDirection.RIGHT,
+        PlayerMoveDirection.RIGHT => PlayerMoveDirection.LEFT,
+        PlayerMoveDirection.DOWN => PlayerMoveDirection.UP,
+        _ => PlayerMoveDirection.DOWN,
+    };
+
+    // A swipe where a thumb makes it, clear of the lobby's buttons and the skip button; then the whole roll.
+    private void Roll(PlayerMoveDirection direction)
+    {
+        StepUntil(ReadyForSwipe, "the ball at rest for a swipe", MaxWaveChangeFrames);
+        var screen = Host.Engine.Screen;
+        var start = new Vector2(screen.Width * 0.28f, screen.Height * 0.33f);
+        var reach = screen.Height * 0.12f;
+        var towards = direction switch
+        {
+            PlayerMoveDirection.LEFT => new Vector2(-reach, 0),
+            PlayerMoveDirection.RIGHT => new Vector2(reach, 0),
+            PlayerMoveDirection.DOWN => new Vector2(0, -reach),
+            _ => new Vector2(0, reach),
+        };
+        Host.Input.Swipe(start, start + towards, frames: 1);
+        StepUntil(static () => Rolling, "the ball rolling", MaxRollFrames);
+        StepUntil(static () => !Rolling, "the ball arriving", MaxRollFrames);
+    }
+
+    private void StepUntil(Func<bool> condition, string what, int maxFrames)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame == maxFrames)
+            {
+                Assert.Fail($"{what} never happened in {maxFrames} frames (flow in {Flow.GetCurrentStateName()})");
+            }
+
+            Host.Step();
+            renderer.Build(list);
+        }
+    }
+
+    private sealed class CountingVibration : IVibration
+    {
+        public int Pulses { get; private set; }
+
+        public void Vibrate() => Pulses++;
+
+        public void Vibrate(long milliseconds) => Pulses++;
+    }
+}
