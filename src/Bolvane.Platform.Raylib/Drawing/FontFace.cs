@@ -59,6 +59,21 @@ internal sealed class FontFace : IDisposable
     /// <summary>How many atlases of one size have been baked.</summary>
     public int SizedBakes { get; private set; }
 
+    /// <summary>How many atlases of one size the face holds now.</summary>
+    public int SizedAtlases
+    {
+        get
+        {
+            var count = 0;
+            foreach (var use in sizes.Values)
+            {
+                count += use.Raster is null ? 0 : 1;
+            }
+
+            return count;
+        }
+    }
+
     public bool Contains(int codepoint) => codepoints.Contains(codepoint);
 
     /// <summary>Notes the codepoints of <paramref name="text"/>; control characters are laid out, never drawn.</summary>

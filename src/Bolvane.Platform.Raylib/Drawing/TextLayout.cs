@@ -10,7 +10,8 @@ namespace Bolvane.Platform.Raylib;
 /// when the command wraps, fitted to the rectangle's width with the face's metrics; each line placed by the
 /// alignment, the block as a whole placed vertically. A wrapping text shows only the whole lines that fit the
 /// rectangle's height (at least one): the first ones, or the last ones for a log. Glyph positions are snapped to
-/// whole pixels. Wrapped layouts are kept per text, face, width and size, so a steady frame breaks no lines and
+/// whole pixels, and a size the face holds an atlas of is drawn at that atlas's size, so glyphs map 1:1 onto pixels.
+/// Wrapped layouts are kept per text, face, width and size, so a steady frame breaks no lines and
 /// allocates nothing.
 /// </summary>
 internal sealed class TextLayout
