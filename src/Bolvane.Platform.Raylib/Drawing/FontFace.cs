@@ -25,8 +25,8 @@ internal sealed class FontFace : IDisposable
     /// <summary>Frames in a row a size is drawn before it gets its own atlas.</summary>
     public const int SteadyFrames = 2;
 
-    // Wide enough that the master's smaller mip levels do not blend neighbouring glyphs.
-    private const int MasterPadding = 8;
+    // Gaps of twelve texels keep neighbouring glyphs apart down to the mip level an 8-pixel text samples.
+    private const int MasterPadding = 6;
     private const int SizedPadding = 2;
 
     private readonly string path;
