@@ -82,7 +82,7 @@ internal sealed class DrawListRenderer : IDisposable
             }
             else if (command.Kind == DrawKind.Text && command.Text is not null)
             {
-                Fonts.Pick(command.Font, command.Text).Add(command.Text);
+                Fonts.Ask(command.Font, command.Text, command.FontSize);
             }
         }
 

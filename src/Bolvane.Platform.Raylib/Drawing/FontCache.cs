@@ -10,8 +10,15 @@ internal sealed class FontCache : IDisposable
     public const string KoreanName = "korean";
     public const string GameName = "game";
 
+    /// <summary>
+    /// Glyph pixels (codepoints times size squared) rasterised per frame for atlases of one size, a few milliseconds'
+    /// work: a resize spreads its bakes over frames. One atlas may overrun it, so a large one is still baked.
+    /// </summary>
+    public const long BakeBudget = 1_000_000;
+
     private readonly ILog log;
     private readonly HashSet<string> unknownNames = new(StringComparer.Ordinal);
+    private long frame;
 
     public FontCache(string fontDirectory, ILog log)
     {
@@ -51,12 +58,22 @@ internal sealed class FontCache : IDisposable
         return ContainsHangul(text) ? Korean : Latin;
     }
 
-    /// <summary>Rebuilds the faces that met new codepoints, each at most once.</summary>
+    /// <summary>Notes a text about to be drawn: its codepoints and its size in pixels, for the face that draws it.</summary>
+    public void Ask(string? fontName, string text, float size)
+    {
+        var face = Pick(fontName, text);
+        face.Add(text);
+        face.Ask(size, frame);
+    }
+
+    /// <summary>Rebuilds the faces that met new codepoints, each at most once, and bakes the sizes drawn steadily.</summary>
     public void Commit()
     {
-        Latin.Commit();
-        Korean.Commit();
-        Game.Commit();
+        var budget = BakeBudget;
+        Latin.Commit(frame, ref budget);
+        Korean.Commit(frame, ref budget);
+        Game.Commit(frame, ref budget);
+        frame++;
     }
 
     public void Dispose()

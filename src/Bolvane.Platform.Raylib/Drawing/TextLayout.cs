@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bolvane.Platform.Rendering;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Bolvane.Platform.Raylib;
@@ -9,7 +10,8 @@ namespace Bolvane.Platform.Raylib;
 /// when the command wraps, fitted to the rectangle's width with the face's metrics; each line placed by the
 /// alignment, the block as a whole placed vertically. A wrapping text shows only the whole lines that fit the
 /// rectangle's height (at least one): the first ones, or the last ones for a log. Glyph positions are snapped to
-/// whole pixels. Wrapped layouts are kept per text, face, width and size, so a steady frame breaks no lines and
+/// whole pixels, and a size the face holds an atlas of is drawn at that atlas's size, so glyphs map 1:1 onto pixels.
+/// Wrapped layouts are kept per text, face, width and size, so a steady frame breaks no lines and
 /// allocates nothing.
 /// </summary>
 internal sealed class TextLayout
@@ -27,14 +29,13 @@ internal sealed class TextLayout
     public unsafe void Draw(FontFace face, in DrawCommand command, Raylib_cs.Color tint)
     {
         var text = command.Text;
-        var size = command.FontSize;
-        if (string.IsNullOrEmpty(text) || size <= 0)
+        if (string.IsNullOrEmpty(text) || command.FontSize <= 0)
         {
             return;
         }
 
-        var font = face.Font;
-        var layout = command.Wrap == TextWrap.None ? Unwrapped(text, face, size) : Wrapped(text, face, command.Size.X, size);
+        var (font, size) = face.For(command.FontSize);
+        var layout = command.Wrap == TextWrap.None ? Unwrapped(text, font, size) : Wrapped(text, face, font, command.Size.X, size);
         var lines = layout.Lines;
         var first = 0;
         var count = lines.Count;
@@ -85,20 +86,20 @@ internal sealed class TextLayout
     };
 
     // Splitting at line breaks only is cheap and changing texts (timers, scores) would churn a cache.
-    private TextLines Unwrapped(string text, FontFace face, float size)
+    private TextLines Unwrapped(string text, Font font, float size)
     {
-        unwrapped.Fill(text, face.Font, size, 0f);
+        unwrapped.Fill(text, font, size, 0f);
         return unwrapped;
     }
 
-    private TextLines Wrapped(string text, FontFace face, float width, float size)
+    private TextLines Wrapped(string text, FontFace face, Font font, float width, float size)
     {
         draws++;
-        var key = new WrapKey(text, face, face.Builds, width, size);
+        var key = new WrapKey(text, face, face.Builds, font.BaseSize, width, size);
         if (!wrapped.TryGetValue(key, out var layout))
         {
             layout = wrapped.Count < CacheSize ? new TextLines() : Evict();
-            layout.Fill(text, face.Font, size, width);
+            layout.Fill(text, font, size, width);
             wrapped.Add(key, layout);
         }
 
@@ -124,6 +125,6 @@ internal sealed class TextLayout
         return found!;
     }
 
-    // The face's build count is part of the key: a rebuilt atlas may measure the same text differently.
-    private readonly record struct WrapKey(string Text, FontFace Face, int Builds, float Width, float Size);
+    // A face's atlases measure alike only at one build (one codepoint set) and one raster size.
+    private readonly record struct WrapKey(string Text, FontFace Face, int Builds, int RasterSize, float Width, float Size);
 }

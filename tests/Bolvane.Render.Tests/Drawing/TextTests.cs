@@ -239,6 +239,36 @@ public sealed class TextTests
     }
 
     [DisplayFact]
+    public void A_font_file_that_is_not_a_font_falls_back_to_the_built_in_font_with_one_log_line()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bolvane-bad-font-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "Quicksand-Bold.ttf"), [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37))]);
+        try
+        {
+            window.Run(() =>
+            {
+                var log = new RecordingLog();
+                using var renderer = new DrawListRenderer(log, folder);
+                var list = Draw.List(Draw.Clear(Color.Black), Draw.Text("Hello", 0, 0, 200, 100, 30, TextAlign.MiddleCenter, Color.White, "game"));
+                for (var frame = 0; frame < 3; frame++)
+                {
+                    Render.ToImage(renderer, list).Dispose();
+                }
+
+                using var image = Render.ToImage(renderer, list);
+                Assert.True(image.Count(0, 0, 200, 100, Lit) > 20, "the built-in font still draws");
+                Assert.Single(log.Entries);
+                Assert.Contains("Quicksand-Bold.ttf", log.Entries[0].Message, StringComparison.Ordinal);
+            });
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [DisplayFact]
     public void Missing_font_files_and_unknown_font_names_fall_back_with_one_log_line_each()
     {
         window.Run(() =>
