@@ -3,6 +3,7 @@ using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Storage;
+using Bolvane.Platform.Store;
 using Bolvane.Platform.Web;
 
 namespace Bolvane.Desktop;
@@ -13,7 +14,8 @@ namespace Bolvane.Desktop;
 /// </summary>
 internal static class DesktopServices
 {
-    public static EngineOptions Create(RaylibDevices devices, DesktopOptions options, string? dataDirectory, ServiceSettings serviceSettings, SceneEntry scene, ChannelLog log, CultureInfo userCulture)
+    /// <summary>The engine's services; <paramref name="store"/> is the data folder's store, opened while the window opened.</summary>
+    public static EngineOptions Create(RaylibDevices devices, DesktopOptions options, string? dataDirectory, ServiceSettings serviceSettings, SceneEntry scene, ChannelLog log, CultureInfo userCulture, LocalStore store)
     {
         var seed = options.Seed ?? Random.Shared.Next();
         var templates = new Platform.Templates.TemplateRegistry();
@@ -48,8 +50,7 @@ internal static class DesktopServices
         engineOptions.Services.Web = new HttpWebTransport(log);
         // Offline, the advertising stand-in fails every load, as the SDK does without a network.
         serviceSettings = options.Offline ? serviceSettings.With(Platform.Ads.AdNetwork.OfflineKey, "true") : serviceSettings;
-        var store = Platform.Store.LocalStore.Open(dataDirectory, log);
-        store.AskPlayer = new Platform.Store.StorePurchaseDialog(engineOptions.Services.Overlays).Ask;
+        store.AskPlayer = new StorePurchaseDialog(engineOptions.Services.Overlays).Ask;
         engineOptions.Services.Store = store;
         engineOptions.Services.Settings = store.PublishPublicKey(serviceSettings, log);
         log.Engine($"Scene '{options.Scene}', seed {seed}");

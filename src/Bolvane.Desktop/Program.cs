@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Store;
 
 namespace Bolvane.Desktop;
 
@@ -46,8 +47,11 @@ internal static class Program
             return 2;
         }
 
+        // The store's signing key takes the cryptography library a while to load; it needs no window.
+        LocalStore? store = null;
         var host = new RaylibHostOptions
         {
+            WhileWindowOpens = () => store = LocalStore.Open(dataFolder.Path, log),
             KeyboardFlicks = scene.KeyboardFlicks,
             SafeInsetTop = options.SafeInsetTop,
             SafeInsetBottom = options.SafeInsetBottom,
@@ -72,7 +76,7 @@ internal static class Program
                     devices = devices with { Input = autoplayInput };
                 }
 
-                return engine = new Engine(DesktopServices.Create(devices, options, dataFolder.Path, serviceSettings, scene, log, userCulture));
+                return engine = new Engine(DesktopServices.Create(devices, options, dataFolder.Path, serviceSettings, scene, log, userCulture, store!));
             },
             running =>
             {

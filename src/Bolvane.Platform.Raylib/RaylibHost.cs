@@ -32,12 +32,15 @@ public static class RaylibHost
             return 1;
         }
 
+        // The window takes the display server and the GL driver a while; work that needs neither goes on meanwhile.
+        var early = options.WhileWindowOpens is { } work ? Task.Run(work) : Task.CompletedTask;
         RaylibTraceLog.RouteTo(log);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         if (!IsWindowReady())
         {
             log.EngineError("The window could not be opened (no usable OpenGL context).");
+            early.GetAwaiter().GetResult();
             return 1;
         }
 
@@ -51,6 +54,7 @@ public static class RaylibHost
         try
         {
             var input = new RaylibInputSource(options.KeyboardFlicks, MouseButtonHook.TryInstall(log));
+            early.GetAwaiter().GetResult();
             var engine = createEngine(new RaylibDevices(input, audio));
             var loop = new HostLoop(options, log, engine, input, audio, renderer);
             loop.SyncScreen();

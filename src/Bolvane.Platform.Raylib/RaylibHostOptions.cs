@@ -37,6 +37,12 @@ public sealed class RaylibHostOptions
     /// <summary>The host closes after this many drawn frames; 0 runs until quit.</summary>
     public int QuitAfterFrames { get; set; }
 
+    /// <summary>
+    /// Work that needs no window, run on a worker thread while the window opens (once the display is known to be
+    /// usable); the engine is built only after it has finished, and its exception, if any, surfaces there.
+    /// </summary>
+    public Action? WhileWindowOpens { get; set; }
+
     /// <summary>Where DejaVuSans.ttf and NanumGothic.ttf are found.</summary>
     public string FontDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "Fonts");
 }

@@ -1,5 +1,3 @@
-using System.Collections.Frozen;
-
 namespace Bolvane.Platform;
 
 /// <summary>
@@ -9,7 +7,8 @@ namespace Bolvane.Platform;
 public sealed class ConsoleLogSink(IReadOnlySet<LogLevel>? shown = null) : ILogSink
 {
     /// <summary>What a player at the console needs: the engine's notices and errors, never the developer's lines.</summary>
-    public static IReadOnlySet<LogLevel> PlayerLevels { get; } = new[] { LogLevel.EngineNotice, LogLevel.EngineError }.ToFrozenSet();
+    /// <remarks>A plain set: a frozen one costs the start more to build than two lookups a line ever save.</remarks>
+    public static IReadOnlySet<LogLevel> PlayerLevels { get; } = new HashSet<LogLevel> { LogLevel.EngineNotice, LogLevel.EngineError };
 
     public void Write(LogEntry entry)
     {

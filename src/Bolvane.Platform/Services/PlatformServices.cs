@@ -11,6 +11,8 @@ namespace Bolvane.Platform;
 /// <summary>The SDK-shaped services the game reaches through the layer, each with a local stand-in by default.</summary>
 public sealed class PlatformServices
 {
+    private IStoreService? store;
+
     public PlatformServices() => Ads = new AdNetwork(Overlays, () => Settings);
 
     public IWebTransport Web { get; set; } = new FakeWebTransport();
@@ -18,8 +20,15 @@ public sealed class PlatformServices
     /// <summary>Keys, identifiers and addresses of every service; empty means unconfigured.</summary>
     public ServiceSettings Settings { get; set; } = ServiceSettings.Empty;
 
-    /// <summary>The store purchase service; by default a stand-in that keeps everything in memory.</summary>
-    public IStoreService Store { get; set; } = LocalStore.InMemory();
+    /// <summary>
+    /// The store purchase service; by default a stand-in that keeps everything in memory, made on first use, since its
+    /// signing key costs a key generation that a host giving its own store would throw away.
+    /// </summary>
+    public IStoreService Store
+    {
+        get => store ??= LocalStore.InMemory();
+        set => store = value;
+    }
 
     /// <summary>Where the publisher keeps the user's consent record; in memory unless the host gives a real one.</summary>
     public ICloudDatabase CloudDatabase { get; set; } = new RecordingCloudDatabase();
