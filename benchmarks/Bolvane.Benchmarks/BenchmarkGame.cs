@@ -50,6 +50,10 @@ internal sealed class BenchmarkGame : IDisposable
     /// <summary>CPU time of the last frame's draw list.</summary>
     public TimeSpan LastDrawList { get; private set; }
 
+    /// <summary>CPU time this thread spent in the last frame's update and draw list: unlike the wall-clock times it
+    /// leaves out the moments a shared machine ran something else.</summary>
+    public TimeSpan LastCpu { get; private set; }
+
     /// <summary>Garbage collections during the last frame.</summary>
     public int LastCollections { get; private set; }
 
@@ -70,12 +74,14 @@ internal sealed class BenchmarkGame : IDisposable
     public void Frame()
     {
         var collections = GC.CollectionCount(0);
+        var cpuStart = ThreadCpuClock.Now();
         var start = Stopwatch.GetTimestamp();
         Host.Step();
         var updated = Stopwatch.GetTimestamp();
         frame.Build(list);
         LastUpdate = Stopwatch.GetElapsedTime(start, updated);
         LastDrawList = Stopwatch.GetElapsedTime(updated);
+        LastCpu = ThreadCpuClock.Now() - cpuStart;
         LastCollections = GC.CollectionCount(0) - collections;
     }
 

@@ -8,7 +8,8 @@ namespace Bolvane.Benchmarks;
 /// The whole game played by autoplay through the pointer, one level an operation: from the lobby listening for a
 /// swipe, through its waves, the wave and level banners, the reward screen, the chest room and gift box when they
 /// come, to the next lobby (the first lobby also opens the shop, the options and the mode screen). Each frame's
-/// update and draw list are timed; the cleanup prints the worst frame of the measured levels (target: 5 ms).
+/// update and draw list are timed, by the wall clock and by this thread's CPU time; the cleanup prints the worst
+/// frame of the measured levels by each (target: 5 ms).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: WarmupLevels, iterationCount: MeasuredLevels, invocationCount: 1)]
 public class LevelClearFrameBenchmarks
@@ -41,6 +42,9 @@ public class LevelClearFrameBenchmarks
 
         var worst = measured.MaxBy(static l => l.Total);
         Console.WriteLine($"// Worst frame over {measured.Count} levels: {worst}");
+        var worstCpu = measured.MaxBy(static l => l.ByCpu.Cpu);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"// Worst frame by thread CPU time over {measured.Count} levels: level {worstCpu.Level}: {worstCpu.ByCpu.Cpu.TotalMilliseconds:0.000} ms in phase {worstCpu.ByCpu.Phase}"));
         Console.WriteLine($"// Phases passed: {string.Join(" > ", player.PhasesPassed.Distinct())}");
         game.Dispose();
     }
@@ -51,6 +55,7 @@ public class LevelClearFrameBenchmarks
         var level = GameInfo.account.level;
         var cleared = player.LevelsCleared;
         var worst = new WorstFrame(level, TimeSpan.Zero, TimeSpan.Zero, 0, string.Empty);
+        var worstCpu = new WorstCpu(TimeSpan.Zero, string.Empty);
         var leftLobby = false;
         for (var i = 0; i < MaxLevelFrames; i++)
         {
@@ -66,10 +71,15 @@ public class LevelClearFrameBenchmarks
                 worst = worst with { Update = game.LastUpdate, DrawList = game.LastDrawList, Collections = game.LastCollections, Phase = player.PhasesPassed[^1] };
             }
 
+            if (game.LastCpu > worstCpu.Cpu)
+            {
+                worstCpu = new WorstCpu(game.LastCpu, player.PhasesPassed[^1]);
+            }
+
             leftLobby |= !BenchmarkGame.LobbyListens;
             if (leftLobby && player.LevelsCleared > cleared && BenchmarkGame.LobbyListens)
             {
-                levels.Add(worst);
+                levels.Add(worst with { ByCpu = worstCpu });
                 return i;
             }
         }
@@ -81,7 +91,13 @@ public class LevelClearFrameBenchmarks
     {
         public TimeSpan Total => Update + DrawList;
 
+        /// <summary>The level's frame that took the most CPU time of this thread (it may be another frame).</summary>
+        public WorstCpu ByCpu { get; init; }
+
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"level {Level}: worst frame {Total.TotalMilliseconds:0.000} ms (update {Update.TotalMilliseconds:0.000} + draw list {DrawList.TotalMilliseconds:0.000}; {Collections} collections) in phase {Phase}");
+            $"level {Level}: worst frame {Total.TotalMilliseconds:0.000} ms (update {Update.TotalMilliseconds:0.000} + draw list {DrawList.TotalMilliseconds:0.000}; {Collections} collections) in phase {Phase}; "
+            + $"most thread CPU {ByCpu.Cpu.TotalMilliseconds:0.000} ms in phase {ByCpu.Phase}");
     }
+
+    private readonly record struct WorstCpu(TimeSpan Cpu, string Phase);
 }

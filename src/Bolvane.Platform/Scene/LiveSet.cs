@@ -6,7 +6,8 @@ internal delegate ref int LiveSlot<in T>(T item);
 /// <summary>
 /// The members of one frame pass (updates, renderers, playing clips…), kept in registration order.
 /// Adding and removing are O(1); the order is restored lazily by <see cref="Compact"/> at the start of a pass,
-/// so a frame never walks objects that are not live.
+/// so a frame never walks objects that are not live. Members that come back out of order (an object switched on
+/// again) are sorted alone and merged into the ordered rest, so thousands of members do not cost a full sort.
 /// </summary>
 internal sealed class LiveSet<T>
     where T : class, ISequenced
@@ -16,10 +17,14 @@ internal sealed class LiveSet<T>
     private static readonly Comparison<T?> BySequence = static (a, b) => a!.Sequence.CompareTo(b!.Sequence);
 
     private readonly List<T?> items = [];
+    private readonly List<T?> merged = [];
     private readonly LiveSlot<T> slot;
     private long lastSequence = long.MinValue;
     private int holes;
     private bool unsorted;
+
+    // While unsorted, the slots before this index are still in registration order.
+    private int orderedPrefix;
 
     public LiveSet(LiveSlot<T> slot) => this.slot = slot;
 
@@ -41,13 +46,14 @@ internal sealed class LiveSet<T>
 
         s = items.Count;
         items.Add(item);
-        if (item.Sequence < lastSequence)
-        {
-            unsorted = true;
-        }
-        else
+        if (item.Sequence >= lastSequence)
         {
             lastSequence = item.Sequence;
+        }
+        else if (!unsorted)
+        {
+            unsorted = true;
+            orderedPrefix = s;
         }
     }
 
@@ -84,15 +90,11 @@ internal sealed class LiveSet<T>
             return;
         }
 
-        if (holes > 0)
-        {
-            items.RemoveAll(static i => i is null);
-            holes = 0;
-        }
-
+        var prefix = DropHoles();
         if (unsorted)
         {
-            items.Sort(BySequence);
+            items.Sort(prefix, items.Count - prefix, BySequence);
+            MergeTail(prefix);
             unsorted = false;
         }
 
@@ -102,6 +104,63 @@ internal sealed class LiveSet<T>
         }
 
         lastSequence = items.Count > 0 ? items[^1]!.Sequence : long.MinValue;
+    }
+
+    /// <summary>Closes the gaps, keeping the order; returns how many members the ordered prefix still holds.</summary>
+    private int DropHoles()
+    {
+        var prefixEnd = unsorted ? orderedPrefix : items.Count;
+        if (holes == 0)
+        {
+            return prefixEnd;
+        }
+
+        var write = 0;
+        var prefix = 0;
+        for (var read = 0; read < items.Count; read++)
+        {
+            if (items[read] is not { } item)
+            {
+                continue;
+            }
+
+            if (read < prefixEnd)
+            {
+                prefix++;
+            }
+
+            items[write++] = item;
+        }
+
+        items.RemoveRange(write, items.Count - write);
+        holes = 0;
+        return prefix;
+    }
+
+    /// <summary>Merges the sorted slots from <paramref name="tailStart"/> on into the ordered ones before it.</summary>
+    private void MergeTail(int tailStart)
+    {
+        merged.Clear();
+        var head = 0;
+        var tail = tailStart;
+        while (head < tailStart && tail < items.Count)
+        {
+            merged.Add(items[head]!.Sequence < items[tail]!.Sequence ? items[head++] : items[tail++]);
+        }
+
+        while (head < tailStart)
+        {
+            merged.Add(items[head++]);
+        }
+
+        while (tail < items.Count)
+        {
+            merged.Add(items[tail++]);
+        }
+
+        items.Clear();
+        items.AddRange(merged);
+        merged.Clear();
     }
 }
 

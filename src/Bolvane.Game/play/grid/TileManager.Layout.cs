@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
 using QmLib.Util;
@@ -116,6 +117,9 @@ public sealed partial class TileManager
         }
     }
 
+    // The per-tile loops of a build are compiled optimised from the start: a thousand-tile loop in quickly compiled
+    // code is recompiled mid-loop, on the main thread, in the frame of some later map change.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ShowTiles(TblMapDatas map, TblSkin skin)
     {
         var openColor = Utils.HexToRGBColor(skin.color_openTile);
@@ -153,6 +157,7 @@ public sealed partial class TileManager
     }
 
     // A wall-coloured field 10 cells beyond the grid on each side and 15 above and below it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ShowTilesToBackground(TblMapDatas map)
     {
         var halfCol = (map.col - 1) / 2f;
@@ -177,6 +182,8 @@ public sealed partial class TileManager
                 tile.Object.SetActive(!underGrid);
             }
         }
+
+        fillInUse = index;
 
         // Beyond the fill, out to any window's edge, the wall goes on.
         var sprite = tile_background.Count > 0 ? tile_background[0].spriteRenderer?.Sprite : null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bolvane.Platform;
 using QmLib.pattern;
 using QmLib.Util;
@@ -24,6 +25,9 @@ public sealed partial class TileManager : MnSingleton<TileManager>
     public const string TileSortingLayer = "Tile";
 
     private readonly HashSet<int> floorCells = [];
+
+    // The fill tiles [0, fillInUse) were laid out by the last build; the others are off.
+    private int fillInUse;
     private Func<Tile, bool> onTileColoredCompleted = null!;
     private BoardSurround surround = null!;
 
@@ -86,25 +90,25 @@ public sealed partial class TileManager : MnSingleton<TileManager>
     /// </summary>
     public void Initialize(TblLevelDesign? tblLevelDesign)
     {
-        Reset();
+        ClearWave();
         this.tblLevelDesign = tblLevelDesign;
-        Build(tblLevelDesign);
+        Rebuild(tblLevelDesign);
     }
 
     /// <summary>Builds the wave of a Hard design row, as the Basic form does.</summary>
     public void Initialize(TblLevelDesignHard? tblLevelDesignHard)
     {
-        Reset();
+        ClearWave();
         this.tblLevelDesignHard = tblLevelDesignHard;
-        Build(tblLevelDesignHard);
+        Rebuild(tblLevelDesignHard);
     }
 
     /// <summary>Builds the wave of a Time Attack design row, as the Basic form does.</summary>
     public void Initialize(TblLevelDesignTime? tblLevelDesignTime)
     {
-        Reset();
+        ClearWave();
         this.tblLevelDesignTime = tblLevelDesignTime;
-        Build(tblLevelDesignTime);
+        Rebuild(tblLevelDesignTime);
     }
 
     /// <summary>The start cell's position; (0, 0) with an error line when the start cell is not a floor cell.</summary>
@@ -186,6 +190,31 @@ public sealed partial class TileManager : MnSingleton<TileManager>
     /// </summary>
     public override void Reset()
     {
+        ClearWave();
+        Deactivate(tile_background);
+        fillInUse = 0;
+    }
+
+    protected override void OnAwake()
+    {
+        onTileColoredCompleted = OnTileColoredCompleted;
+        goRoot = new SceneObject("[Object]Tile") { Persistent = true };
+        surround = new BoardSurround(goRoot.Transform);
+    }
+
+    // Optimised from the start, as the build's loops are (see ShowTiles).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Deactivate(List<Tile> pool)
+    {
+        foreach (var tile in pool)
+        {
+            tile.Object.SetActive(false);
+        }
+    }
+
+    // Everything of the wave but the fill, which the next build lays out again at the same pool indices.
+    private void ClearWave()
+    {
         tblMapDatas = null;
         lastTile = null;
         currentColoredTileCount = 0;
@@ -215,23 +244,22 @@ public sealed partial class TileManager : MnSingleton<TileManager>
 
         edgeChangedTiles.Clear();
         surround.Hide();
-        Deactivate(tile_background);
         Deactivate(tile_Edge);
         Deactivate(tiles);
     }
 
-    protected override void OnAwake()
+    // Switching a thousand fill tiles off and on again costs milliseconds in the frame of a map change, so the fill
+    // of the last wave stays on while the new one is laid over it; only tiles it no longer uses go off. A build that
+    // stops early lays out no fill, which leaves the wave empty as a reset would.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Rebuild(TblLevelDesignRow? design)
     {
-        onTileColoredCompleted = OnTileColoredCompleted;
-        goRoot = new SceneObject("[Object]Tile") { Persistent = true };
-        surround = new BoardSurround(goRoot.Transform);
-    }
-
-    private static void Deactivate(List<Tile> pool)
-    {
-        foreach (var tile in pool)
+        var shown = fillInUse;
+        fillInUse = 0;
+        Build(design);
+        for (var i = fillInUse; i < shown; i++)
         {
-            tile.Object.SetActive(false);
+            tile_background[i].Object.SetActive(false);
         }
     }
 

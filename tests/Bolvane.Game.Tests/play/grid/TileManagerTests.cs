@@ -146,6 +146,32 @@ public sealed class TileManagerTests : MazeTest
         Assert.Empty(Exceptions());
     }
 
+    // The fill stays on from one wave to the next; what each wave shows must still be its own field and no more.
+    [Fact]
+    public void Each_rebuild_shows_exactly_the_fill_around_its_own_grid()
+    {
+        foreach (var (number, col, row) in new[] { (1, 3, 2), (2, 6, 5), (3, 2, 4), (4, 3, 2) })
+        {
+            Build(Map(number, col, row, 1, AllCells(col * row)));
+
+            var expected = new HashSet<Vector2>();
+            for (var r = -TileManager.BackgroundRowMargin; r < row + TileManager.BackgroundRowMargin; r++)
+            {
+                for (var c = -TileManager.BackgroundColMargin; c < col + TileManager.BackgroundColMargin; c++)
+                {
+                    if (r < 0 || r >= row || c < 0 || c >= col)
+                    {
+                        expected.Add(new Vector2(c - ((col - 1) / 2f), r - ((row - 1) / 2f)));
+                    }
+                }
+            }
+
+            var shown = Grid.tile_background.Where(t => t.Object.ActiveSelf).Select(t => t.myPosition).ToList();
+            Assert.Equal(expected.Count, shown.Count);
+            Assert.True(expected.SetEquals(shown), $"map {number}: the fill on screen is not the field around its grid");
+        }
+    }
+
     [Theory]
     [InlineData(31, 30)] // 930 cells, but a fill of 51 × 60
     [InlineData(25, 41)] // 1025 cells
@@ -165,6 +191,7 @@ public sealed class TileManagerTests : MazeTest
         Assert.Empty(Grid.GetOpenTiles());
         Assert.Empty(Grid.allTilesInVector);
         Assert.DoesNotContain(Grid.tiles, t => t.Object.ActiveSelf);
+        Assert.DoesNotContain(Grid.tile_background, t => t.Object.ActiveSelf);
         Assert.Equal(pools, (Grid.tiles.Count, Grid.tile_background.Count, Grid.tile_Edge.Count));
         Assert.Single(Host.Log.Entries, e => e.Message.StartsWith("[TileManager] TblMapDatas is larger than the tile pools. MapNumber : 7 ", StringComparison.Ordinal));
         Assert.Empty(Exceptions());
