@@ -46,16 +46,18 @@ internal static class AtlasPacker
                 continue;
             }
 
-            if (x + w > width)
+            // A picture too tall for what is left leaves the shelf open for smaller ones after it.
+            var newShelf = x + w > width;
+            if ((newShelf ? shelfTop + shelfHeight : shelfTop) + h > maxHeight)
+            {
+                continue;
+            }
+
+            if (newShelf)
             {
                 shelfTop += shelfHeight;
                 shelfHeight = 0;
                 x = 0;
-            }
-
-            if (shelfTop + h > maxHeight)
-            {
-                continue;
             }
 
             places[i] = (x + extrude, shelfTop + extrude);
