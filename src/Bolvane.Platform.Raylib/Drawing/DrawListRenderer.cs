@@ -7,7 +7,8 @@ namespace Bolvane.Platform.Raylib;
 /// <summary>
 /// Draws a <see cref="DrawList"/> into the bound target (the window between BeginDrawing and EndDrawing, or a
 /// render texture). Runs of quads on one texture go into one raylib batch: nothing between them flushes, and every
-/// texture and font is made ready before the first command is drawn.
+/// texture and font is made ready before the first command is drawn. Solid quads and strips after a quad of an atlas
+/// page join its batch.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -15,6 +16,7 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly ScissorStack scissors = new();
     private readonly TextLayout layout = new();
     private bool warnedUnbalancedScissor;
+    private Texture? shapesPage;
 
     public DrawListRenderer(ILog log, string fontDirectory)
     {
@@ -63,6 +65,7 @@ internal sealed class DrawListRenderer : IDisposable
         }
 
         scissors.Reset();
+        UseShapesOf(null, default);
     }
 
     public void Dispose()
@@ -98,6 +101,7 @@ internal sealed class DrawListRenderer : IDisposable
         }
         else if (Textures.TryGet(command.Texture, out var texture))
         {
+            UseShapesOf(command.Texture, texture);
             var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
             DrawTexturePro(texture, source, destination, command.Origin, command.Rotation, RaylibColor.From(command.Color));
         }
@@ -105,5 +109,21 @@ internal sealed class DrawListRenderer : IDisposable
         {
             DrawRectanglePro(destination, command.Origin, command.Rotation, Raylib_cs.Color.Magenta);
         }
+    }
+
+    /// <summary>
+    /// Solid quads and strips draw with raylib's shapes texture. After a quad of an atlas page they sample the page's
+    /// white pixel, so they join the page's batch; the default comes back when the list is done, or with null.
+    /// </summary>
+    private void UseShapesOf(Texture? texture, Texture2D handle)
+    {
+        if (ReferenceEquals(texture, shapesPage) || (texture is not null && texture.Atlas is null))
+        {
+            return;
+        }
+
+        shapesPage = texture;
+        var solid = texture?.Atlas?.Solid ?? default;
+        SetShapesTexture(handle, texture is null ? default : new Rectangle(solid.X, solid.Y, 1, 1));
     }
 }

@@ -5,14 +5,16 @@ using static Raylib_cs.Raylib;
 namespace Bolvane.Platform.Raylib;
 
 /// <summary>
-/// GPU textures of the layer's textures, loaded from their PNG on first use, filtered bilinearly, clamped at their
-/// edges and shared by path. A texture that cannot be loaded is remembered as failed and logged once.
+/// GPU textures of the layer's textures, loaded from their PNG (or, for an atlas page, put together from its
+/// pictures' PNGs) on first use, filtered bilinearly, clamped at their edges and shared by path. A texture that
+/// cannot be loaded is remembered as failed and logged once.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly ILog log;
     private readonly Dictionary<string, Texture2D> byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture, Texture2D> byTexture = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> pages = [];
     private Texture? last;
     private Texture2D lastHandle;
 
@@ -29,7 +31,7 @@ internal sealed class TextureCache : IDisposable
                 loaded += handle.Id != 0 ? 1 : 0;
             }
 
-            return loaded;
+            return loaded + pages.Count;
         }
     }
 
@@ -62,13 +64,24 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
+        foreach (var page in pages)
+        {
+            UnloadTexture(page);
+        }
+
         byPath.Clear();
+        pages.Clear();
         byTexture.Clear();
         last = null;
     }
 
     private Texture2D Resolve(Texture texture)
     {
+        if (texture.Atlas is { } atlas)
+        {
+            return LoadPage(texture, atlas);
+        }
+
         var path = texture.SourcePath;
         if (string.IsNullOrEmpty(path))
         {
@@ -101,6 +114,24 @@ internal sealed class TextureCache : IDisposable
             return default;
         }
 
+        return Filtered(handle);
+    }
+
+    private Texture2D LoadPage(Texture texture, AtlasPage atlas)
+    {
+        var page = AtlasPageLoader.Load(texture, atlas, log);
+        if (!IsTextureValid(page))
+        {
+            log.EngineError($"Atlas '{texture.Name}' ({atlas.Width}x{atlas.Height}) could not be made on the GPU; it draws magenta.");
+            return default;
+        }
+
+        pages.Add(page);
+        return Filtered(page);
+    }
+
+    private static Texture2D Filtered(Texture2D handle)
+    {
         SetTextureFilter(handle, TextureFilter.Bilinear);
 
         // Repeating would let the filter at a picture's edge blend in the opposite edge: a see-through seam where

@@ -14,6 +14,9 @@ public abstract class AssetStore : IAssetStore
 
     protected AssetStore(ILog? log) => this.log = log;
 
+    /// <summary>Where the store's lines go: the log it was made with, else its engine's.</summary>
+    protected ILog? Log => log;
+
     /// <summary>Requests issued and not yet completed.</summary>
     public int PendingCount => pending.Count;
 

@@ -8,7 +8,8 @@ namespace Bolvane.Platform.Assets;
 /// Resources under a content folder. A key "Folder/Name" is a registered template if there is one, else the first of
 /// Folder/Name.png (texture), .ogg, .wav (audio), .json, .txt (text) that exists, matched exactly first and then
 /// by file name ignoring case. Keys cannot reach outside the folder. Texture sizes come from the PNG header.
-/// Texts are read from disk on every load, because the editor rewrites them while the game runs.
+/// Texts are read from disk on every load, because the editor rewrites them while the game runs. Pictures that an
+/// "*.atlas.json" under the folder lists are packed into atlas pages when the first picture loads (see <see cref="PackAtlases"/>).
 /// </summary>
 public sealed class DirectoryAssetStore : AssetStore
 {
@@ -18,6 +19,7 @@ public sealed class DirectoryAssetStore : AssetStore
     private readonly string rootWithSeparator;
     private readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private bool atlasesPacked;
 
     public DirectoryAssetStore(string contentRoot, TemplateRegistry templates, ILog log)
         : base(log)
@@ -26,6 +28,12 @@ public sealed class DirectoryAssetStore : AssetStore
         rootWithSeparator = Path.EndsInDirectorySeparator(ContentRoot) ? ContentRoot : ContentRoot + Path.DirectorySeparatorChar;
         this.templates = templates;
     }
+
+    /// <summary>
+    /// Whether pictures listed by atlas definitions draw from their shared page (the default) or each from its own
+    /// texture, one draw call per change of picture.
+    /// </summary>
+    public bool PackAtlases { get; init; } = true;
 
     /// <summary>The content folder as a full path.</summary>
     public string ContentRoot { get; }
@@ -161,6 +169,21 @@ public sealed class DirectoryAssetStore : AssetStore
         if (textures.TryGetValue(file, out var cached))
         {
             return cached;
+        }
+
+        // Every page is laid out before the first picture is handed out, so no picture has two textures.
+        if (PackAtlases && !atlasesPacked)
+        {
+            atlasesPacked = true;
+            foreach (var (path, packed) in ContentAtlases.Pack(ContentRoot, Log))
+            {
+                textures[path] = packed;
+            }
+
+            if (textures.TryGetValue(file, out cached))
+            {
+                return cached;
+            }
         }
 
         if (!PngHeader.TryReadSize(file, out var width, out var height, out problem))

@@ -40,19 +40,20 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// How many draw calls a batching backend needs: a new call whenever the texture changes (strips count as untextured), at text, clears and
-    /// scissor changes, and every <see cref="QuadsPerBatch"/> quads.
+    /// How many draw calls a batching backend needs: a new call whenever the texture changes, at text, clears and
+    /// scissor changes, and every <see cref="QuadsPerBatch"/> quads. Strips and untextured quads count as drawn from
+    /// the last atlas page before them, or from the backend's white texture when there is none.
     /// </summary>
     public int EstimateDrawCalls()
     {
         var calls = 0;
         var inBatch = 0;
         Texture? current = null;
+        Texture? page = null;
         var open = false;
         for (var i = 0; i < Count; i++)
         {
             ref var c = ref items[i];
-            // A strip is drawn with the solid quads' texture, in their batch.
             if (c.Kind != DrawKind.Quad && c.Kind != DrawKind.Strip)
             {
                 if (c.Kind == DrawKind.Text)
@@ -64,11 +65,18 @@ public sealed class DrawList
                 continue;
             }
 
-            if (!open || c.Texture != current || inBatch == QuadsPerBatch)
+            // Strips and solid quads sample the white pixel of the last atlas page drawn, else the backend's own.
+            var texture = c.Texture ?? page;
+            if (texture?.Atlas is not null)
+            {
+                page = texture;
+            }
+
+            if (!open || texture != current || inBatch == QuadsPerBatch)
             {
                 calls++;
                 open = true;
-                current = c.Texture;
+                current = texture;
                 inBatch = 0;
             }
 

@@ -173,7 +173,7 @@ public sealed class ParticleEmitter : Renderer
         var command = new DrawCommand
         {
             Kind = DrawKind.Quad,
-            Texture = sprite?.Texture,
+            Texture = sprite?.DrawTexture,
             Source = sprite?.SourceRect ?? default,
         };
         for (var i = 0; i < count; i++)

@@ -18,6 +18,12 @@ public sealed class Sprite
         Name = name;
         UnitSize = new Vector2(rect.Width / pixelsPerUnit, rect.Height / pixelsPerUnit);
         SourceRect = new Rect(rect.X, texture.Height - rect.Y - rect.Height, rect.Width, rect.Height);
+        DrawTexture = texture;
+        if (texture.Slot is { } slot)
+        {
+            DrawTexture = slot.Page;
+            SourceRect = SourceRect with { X = SourceRect.X + slot.X, Y = SourceRect.Y + slot.Y };
+        }
     }
 
     public Texture Texture { get; }
@@ -41,7 +47,10 @@ public sealed class Sprite
     /// <summary>The sprite's size in world units: <see cref="Rect"/> divided by <see cref="PixelsPerUnit"/>.</summary>
     public Vector2 UnitSize { get; }
 
-    /// <summary><see cref="Rect"/> measured from the texture's top-left corner, as backends sample images.</summary>
+    /// <summary>What the backend samples: the atlas page <see cref="Texture"/> is packed into, or else the texture itself.</summary>
+    internal Texture DrawTexture { get; }
+
+    /// <summary><see cref="Rect"/> in <see cref="DrawTexture"/>, measured from its top-left corner, as backends sample images.</summary>
     internal Rect SourceRect { get; }
 
     /// <summary>

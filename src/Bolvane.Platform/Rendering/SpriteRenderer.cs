@@ -102,7 +102,7 @@ public sealed class SpriteRenderer : Renderer, IHasColor
         var command = new DrawCommand
         {
             Kind = DrawKind.Quad,
-            Texture = s.Texture,
+            Texture = s.DrawTexture,
             Source = source,
             Position = view.ToPixel(worldPivot),
             Size = size,

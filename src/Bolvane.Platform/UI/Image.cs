@@ -68,7 +68,7 @@ public sealed class Image : Graphic
             return;
         }
 
-        command.Texture = sprite.Texture;
+        command.Texture = sprite.DrawTexture;
         if (Type == ImageType.Sliced)
         {
             var canvasRect = rect.Rect;

@@ -5,7 +5,10 @@ using Bolvane.Platform.Assets;
 
 namespace Bolvane.Game.Tests.Content;
 
-/// <summary>Every picture and sound the tables and templates name is shipped, at the size the game expects, and the folder stays small.</summary>
+/// <summary>
+/// Every picture and sound the tables and templates name is shipped, at the size the game expects, the board's
+/// pictures share one atlas page, and the folder stays small.
+/// </summary>
 public sealed class ShippedContentTests : IDisposable
 {
     private readonly DataTestHost data = new(o => o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log));
@@ -46,6 +49,18 @@ public sealed class ShippedContentTests : IDisposable
         {
             AssertTexture(TableManager.GetTblSkin(index)!.resourcesSkinName, 360, 640);
         }
+    }
+
+    [Fact]
+    public void The_boards_pictures_and_every_ball_share_one_atlas_page()
+    {
+        var names = FixedTextures().Select(row => (string)row[0])
+            .Concat(Enumerable.Range(0, TableManager.GetCharacterCount()).Select(i => TableManager.GetTblCharacter(i)!.textureName));
+
+        var pages = names.Select(name => Runtime.Assets.Load("Textures/" + name)!.Texture!.Slot?.Page).Distinct().ToList();
+
+        Assert.NotNull(Assert.Single(pages));
+        Assert.DoesNotContain(data.Log.Lines, l => l.Contains("atlas", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

@@ -1,0 +1,62 @@
+using Bolvane.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Bolvane.Platform.Raylib;
+
+/// <summary>
+/// Puts an atlas page together from its pictures' PNGs and loads it on the GPU. A picture that cannot be read
+/// draws magenta, as a texture of its own would, with one log line.
+/// </summary>
+internal static class AtlasPageLoader
+{
+    private static readonly byte[] White = [255, 255, 255, 255];
+    private static readonly byte[] Magenta = [255, 0, 255, 255];
+
+    public static unsafe Texture2D Load(Texture page, AtlasPage layout, ILog log)
+    {
+        var pixels = new byte[layout.Width * layout.Height * 4];
+        foreach (var entry in layout.Entries)
+        {
+            if (!TryCopy(pixels, layout, entry))
+            {
+                log.EngineError($"Texture '{entry.Name}' of atlas '{page.Name}': '{entry.SourcePath}' is not a readable {entry.Width}x{entry.Height} PNG; it draws magenta.");
+                AtlasPixels.Fill(pixels, layout.Width, Magenta, entry, layout.Extrude);
+            }
+        }
+
+        AtlasPixels.Fill(pixels, layout.Width, White, new AtlasEntry(string.Empty, string.Empty, layout.Solid.X, layout.Solid.Y, 1, 1), layout.Extrude);
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = layout.Width, Height = layout.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return LoadTextureFromImage(image);
+        }
+    }
+
+    private static unsafe bool TryCopy(byte[] pixels, AtlasPage layout, in AtlasEntry entry)
+    {
+        if (!File.Exists(entry.SourcePath))
+        {
+            return false;
+        }
+
+        var image = LoadImage(entry.SourcePath);
+        try
+        {
+            // The page was laid out from the PNG's header; a file changed since then would not fit its place.
+            if (!IsImageValid(image) || image.Width != entry.Width || image.Height != entry.Height)
+            {
+                return false;
+            }
+
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var picture = new ReadOnlySpan<byte>(image.Data, entry.Width * entry.Height * 4);
+            AtlasPixels.Blit(pixels, layout.Width, picture, entry.Width, entry.Height, entry.X, entry.Y, layout.Extrude);
+            return true;
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+}
