@@ -17,6 +17,8 @@ namespace Bolvane.Benchmarks.Soak;
 /// </summary>
 internal sealed class SoakGame : IDisposable
 {
+    private static readonly TimeSpan CallbackWait = TimeSpan.FromSeconds(5);
+
     private readonly HeadlessHost host;
     private readonly EngineDrawSource drawSource;
     private readonly DrawList drawList = new();
@@ -61,6 +63,11 @@ internal sealed class SoakGame : IDisposable
     public void Step()
     {
         host.Step();
+
+        // The ad SDK answers on its own thread in real time, while these frames outrun real time many times over: a
+        // busy machine could hold an answer back for a whole minute of game time. Each frame waits for the answers
+        // raised so far, as the seconds between frames would let them arrive in a window.
+        host.Engine.Services.Ads.WaitForCallbacks(CallbackWait);
         drawSource.Build(drawList);
     }
 

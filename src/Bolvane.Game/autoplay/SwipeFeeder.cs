@@ -90,6 +90,9 @@ public sealed class SwipeFeeder
         sent = null;
         witness.Clear();
         var solution = MazeSolver.Solve(map).Witness;
+
+        // One solve a wave: the buffers of a large map's search would otherwise stay held for the rest of the session.
+        MazeSolver.ReleaseWorkspace();
         Unsolvable = solution.Count == 0;
         if (Unsolvable)
         {

@@ -46,6 +46,15 @@ public static class MazeSolver
     }
 
     /// <summary>
+    /// Lets go of the calling thread's working buffers, which otherwise stay sized for its largest search so far; its
+    /// next call starts small again. For a caller that solves now and then rather than in a run.
+    /// </summary>
+    public static void ReleaseWorkspace() => threadProof = null;
+
+    /// <summary>Whether the calling thread holds working buffers from an earlier call.</summary>
+    internal static bool HoldsWorkspace => threadProof is not null;
+
+    /// <summary>
     /// The exact decision alone, without the state search: true when some swipe sequence paints every floor cell
     /// of <paramref name="map"/>; otherwise <paramref name="reason"/> says why not.
     /// </summary>
