@@ -42,6 +42,11 @@ internal sealed class FontRaster : IDisposable
             glyphs[i].Image = default;
         }
 
+        if (mipmaps)
+        {
+            GrayAlphaMipChain.Add(ref atlas);
+        }
+
         var texture = atlas.Data is null ? default : LoadTextureFromImage(atlas);
         var font = new Font
         {
@@ -65,9 +70,8 @@ internal sealed class FontRaster : IDisposable
             return null;
         }
 
-        if (mipmaps)
+        if (font.Texture.Mipmaps > 1)
         {
-            GenTextureMipmaps(&font.Texture);
             SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
         else
