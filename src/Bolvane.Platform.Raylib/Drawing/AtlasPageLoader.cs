@@ -16,9 +16,16 @@ internal static class AtlasPageLoader
     public static unsafe Texture2D Load(Texture page, AtlasPage layout, ILog log)
     {
         var pixels = new byte[layout.Width * layout.Height * 4];
-        foreach (var entry in layout.Entries)
+        var entries = layout.Entries;
+
+        // Decoding the PNGs is most of the page's cost on the first frame; each picture fills its own place, so they
+        // decode side by side. The failures are told afterwards, in the page's order.
+        var copied = new bool[entries.Count];
+        Parallel.For(0, entries.Count, i => copied[i] = TryCopy(pixels, layout, entries[i]));
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (!TryCopy(pixels, layout, entry))
+            var entry = entries[i];
+            if (!copied[i])
             {
                 log.EngineError($"Texture '{entry.Name}' of atlas '{page.Name}': '{entry.SourcePath}' is not a readable {entry.Width}x{entry.Height} PNG; it draws magenta.");
                 AtlasPixels.Fill(pixels, layout.Width, Magenta, entry, layout.Extrude);
