@@ -49,6 +49,8 @@ internal static class Program
         var host = new RaylibHostOptions
         {
             KeyboardFlicks = scene.KeyboardFlicks,
+            WindowWidth = options.WindowWidth,
+            WindowHeight = options.WindowHeight,
             SafeInsetTop = options.SafeInsetTop,
             SafeInsetBottom = options.SafeInsetBottom,
             ScreenshotAfterFrame = options.ScreenshotAfterFrame,
