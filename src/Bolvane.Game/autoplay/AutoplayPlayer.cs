@@ -14,6 +14,12 @@ public sealed class AutoplayPlayer : Behaviour
     /// <summary>Game seconds a new phase gets to open (its clips) before it is photographed and answered.</summary>
     public const float SettleSeconds = 0.8f;
 
+    /// <summary>
+    /// Game seconds the level banner gets before it is photographed: it hands over to the reward screen as its
+    /// 0.8-second opening ends, so the common settle would race it.
+    /// </summary>
+    public const float BannerSettleSeconds = 0.6f;
+
     /// <summary>Game seconds between two presses, above the game's own half-second button guard.</summary>
     public const float PressGapSeconds = 0.6f;
 
@@ -147,7 +153,12 @@ public sealed class AutoplayPlayer : Behaviour
         photographed = false;
 
         // Play, the loading page and the platform's windows have no opening clip to wait for.
-        waitUntil = phase is AutoplayPhase.Play or AutoplayPhase.Overlay or AutoplayPhase.Loading ? 0f : SettleSeconds;
+        waitUntil = phase switch
+        {
+            AutoplayPhase.Play or AutoplayPhase.Overlay or AutoplayPhase.Loading => 0f,
+            AutoplayPhase.LevelClear => BannerSettleSeconds,
+            _ => SettleSeconds,
+        };
     }
 
     // A level counts when its clear state is entered, in every mode; a wave's or a level's result is progress even
