@@ -126,7 +126,8 @@ public sealed class AutoplayPlayer : Behaviour
             return;
         }
 
-        if (!photographed)
+        // A wave is photographed once its board has slid in and the ball waits for the first swipe.
+        if (!photographed && !(watcher.Phase is AutoplayPhase.Play && !SwipeFeeder.ReadyForSwipe()))
         {
             photographed = true;
             if (options.ScreenshotDirectory is { } folder && Photographed.Contains(watcher.Phase))
@@ -195,8 +196,9 @@ public sealed class AutoplayPlayer : Behaviour
                 Lobby();
                 return;
             case AutoplayPhase.Play:
-                // In Time Attack the clock runs out once a level, for the continue.
-                if (GameInfo.account.GetGameMode() != GameMode.TimeAttackMode || choices!.ContinueTaken)
+                // In Time Attack the clock runs out once a level, for the continue; it stops between waves and
+                // only a swipe starts it again.
+                if (GameInfo.account.GetGameMode() != GameMode.TimeAttackMode || choices!.ContinueTaken || ClockWaitsForSwipe())
                 {
                     feeder!.TryFeed();
                 }
@@ -251,6 +253,8 @@ public sealed class AutoplayPlayer : Behaviour
         toured.Add(screen);
         return true;
     }
+
+    private static bool ClockWaitsForSwipe() => UITopTimeAttack.Find() is { isStart: false } clock && !clock.IsTimeOver();
 
     private void FailIfUnsolvable()
     {
