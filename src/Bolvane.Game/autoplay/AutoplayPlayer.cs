@@ -20,6 +20,9 @@ public sealed class AutoplayPlayer : Behaviour
     /// </summary>
     public const float BannerSettleSeconds = 0.6f;
 
+    /// <summary>Game seconds a wave's board gets to slide in before it is photographed and played.</summary>
+    public const float BoardSettleSeconds = 0.5f;
+
     /// <summary>Game seconds between two presses, above the game's own half-second button guard.</summary>
     public const float PressGapSeconds = 0.6f;
 
@@ -126,7 +129,7 @@ public sealed class AutoplayPlayer : Behaviour
             return;
         }
 
-        // A wave is photographed once its board has slid in and the ball waits for the first swipe.
+        // A wave is photographed once the ball waits for the first swipe.
         if (!photographed && !(watcher.Phase is AutoplayPhase.Play && !SwipeFeeder.ReadyForSwipe()))
         {
             photographed = true;
@@ -153,10 +156,11 @@ public sealed class AutoplayPlayer : Behaviour
         progress.Enter(watcher.Describe());
         photographed = false;
 
-        // Play, the loading page and the platform's windows have no opening clip to wait for.
+        // The loading page and the platform's windows have no opening clip to wait for.
         waitUntil = phase switch
         {
-            AutoplayPhase.Play or AutoplayPhase.Overlay or AutoplayPhase.Loading => 0f,
+            AutoplayPhase.Overlay or AutoplayPhase.Loading => 0f,
+            AutoplayPhase.Play => BoardSettleSeconds,
             AutoplayPhase.LevelClear => BannerSettleSeconds,
             _ => SettleSeconds,
         };
