@@ -74,9 +74,9 @@ public sealed class ScreenBandTests
         public void CheckColumn()
         {
             Load(UI.top, UI.lobbyMiddle);
+            // From the frame they are shown on.
             UI.top.Show(UITopType.LOBBY);
             UI.lobbyMiddle.Show();
-            Host.StepFrames(2);
             var column = MathF.Min(width, height * UiKit.ReferenceResolution.X / UiKit.ReferenceResolution.Y);
             var left = (width - column) / 2f;
             var outside = new List<string>();

@@ -28,5 +28,8 @@ public sealed class PortraitColumn : Behaviour
 
     protected override void OnAwake() => Fit();
 
+    // Shown in the middle of a frame, it is drawn before its next update.
+    protected override void OnEnable() => Fit();
+
     protected override void OnUpdate(float deltaTime) => Fit();
 }
