@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bolvane.Platform.Raylib;
 
 namespace Bolvane.Desktop;
 
@@ -21,11 +22,16 @@ internal sealed class DesktopOptions
                                        mode's table has (default 1, 1)
           --seed N                     seed of the game's random numbers (default: a new one each run)
           --safe-inset TOP,BOTTOM      pixels kept out of the safe area, to simulate a notch
+          --window WIDTHxHEIGHT        size of the window at start (default 540x960; at least {2}x{3})
           --screenshot-after N FILE    write frame N to FILE (PNG)
           --frames N                   quit after N frames
           --verbose                    also write the developer's debug lines to the log file
           --help                       this text
         """;
+
+    private const int DefaultWindowWidth = 540;
+    private const int DefaultWindowHeight = 960;
+    private const int MaximumWindowSide = 8192;
 
     public string Scene { get; private set; } = SceneCatalog.DefaultScene;
 
@@ -58,6 +64,10 @@ internal sealed class DesktopOptions
 
     public int SafeInsetBottom { get; private set; }
 
+    public int WindowWidth { get; private set; } = DefaultWindowWidth;
+
+    public int WindowHeight { get; private set; } = DefaultWindowHeight;
+
     public int ScreenshotAfterFrame { get; private set; }
 
     /// <summary>Absolute, resolved against the working directory the user typed it in.</summary>
@@ -70,7 +80,8 @@ internal sealed class DesktopOptions
 
     public bool Help { get; private set; }
 
-    public static string UsageText => string.Format(CultureInfo.InvariantCulture, Usage, string.Join(", ", SceneCatalog.Scenes.Keys), SceneCatalog.DefaultScene);
+    public static string UsageText => string.Format(
+        CultureInfo.InvariantCulture, Usage, string.Join(", ", SceneCatalog.Scenes.Keys), SceneCatalog.DefaultScene, RaylibHost.MinimumWidth, RaylibHost.MinimumHeight);
 
     /// <summary>The options of <paramref name="args"/>, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -160,6 +171,11 @@ internal sealed class DesktopOptions
                     options.SafeInsetTop = top;
                     options.SafeInsetBottom = bottom;
                     break;
+                case "--window":
+                    var (width, height) = ParseWindow(name, Next(), ref problem);
+                    options.WindowWidth = width;
+                    options.WindowHeight = height;
+                    break;
                 case "--screenshot-after":
                     options.ScreenshotAfterFrame = ParseInt(name, Next(), 1, ref problem) ?? 0;
                     var file = problem is null ? Next() : null;
@@ -231,6 +247,28 @@ internal sealed class DesktopOptions
         }
 
         return Path.GetFullPath(text);
+    }
+
+    // The window may not open smaller than the host lets it be dragged, nor bigger than any display shows whole.
+    private static (int Width, int Height) ParseWindow(string option, string? text, ref string? error)
+    {
+        if (text is null)
+        {
+            return (DefaultWindowWidth, DefaultWindowHeight);
+        }
+
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= RaylibHost.MinimumWidth and <= MaximumWindowSide
+            && height is >= RaylibHost.MinimumHeight and <= MaximumWindowSide)
+        {
+            return (width, height);
+        }
+
+        error = $"{option}: expected WIDTHxHEIGHT in whole pixels, from {RaylibHost.MinimumWidth}x{RaylibHost.MinimumHeight} to {MaximumWindowSide}x{MaximumWindowSide} (got '{text}').";
+        return (DefaultWindowWidth, DefaultWindowHeight);
     }
 
     private static (int Top, int Bottom) ParseInsets(string option, string? text, ref string? error)

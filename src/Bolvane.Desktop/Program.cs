@@ -53,6 +53,8 @@ internal static class Program
         {
             WhileWindowOpens = () => store = LocalStore.Open(dataFolder.Path, log),
             KeyboardFlicks = scene.KeyboardFlicks,
+            WindowWidth = options.WindowWidth,
+            WindowHeight = options.WindowHeight,
             SafeInsetTop = options.SafeInsetTop,
             SafeInsetBottom = options.SafeInsetBottom,
             ScreenshotAfterFrame = options.ScreenshotAfterFrame,

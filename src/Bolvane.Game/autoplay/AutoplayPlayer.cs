@@ -14,6 +14,15 @@ public sealed class AutoplayPlayer : Behaviour
     /// <summary>Game seconds a new phase gets to open (its clips) before it is photographed and answered.</summary>
     public const float SettleSeconds = 0.8f;
 
+    /// <summary>
+    /// Game seconds the level banner gets before it is photographed: it hands over to the reward screen as its
+    /// 0.8-second opening ends, so the common settle would race it.
+    /// </summary>
+    public const float BannerSettleSeconds = 0.6f;
+
+    /// <summary>Game seconds a wave's board gets to slide in before it is photographed and played.</summary>
+    public const float BoardSettleSeconds = 0.5f;
+
     /// <summary>Game seconds between two presses, above the game's own half-second button guard.</summary>
     public const float PressGapSeconds = 0.6f;
 
@@ -120,7 +129,8 @@ public sealed class AutoplayPlayer : Behaviour
             return;
         }
 
-        if (!photographed)
+        // A wave is photographed once the ball waits for the first swipe.
+        if (!photographed && !(watcher.Phase is AutoplayPhase.Play && !SwipeFeeder.ReadyForSwipe()))
         {
             photographed = true;
             if (options.ScreenshotDirectory is { } folder && Photographed.Contains(watcher.Phase))
@@ -146,8 +156,14 @@ public sealed class AutoplayPlayer : Behaviour
         progress.Enter(watcher.Describe());
         photographed = false;
 
-        // Play, the loading page and the platform's windows have no opening clip to wait for.
-        waitUntil = phase is AutoplayPhase.Play or AutoplayPhase.Overlay or AutoplayPhase.Loading ? 0f : SettleSeconds;
+        // The loading page and the platform's windows have no opening clip to wait for.
+        waitUntil = phase switch
+        {
+            AutoplayPhase.Overlay or AutoplayPhase.Loading => 0f,
+            AutoplayPhase.Play => BoardSettleSeconds,
+            AutoplayPhase.LevelClear => BannerSettleSeconds,
+            _ => SettleSeconds,
+        };
     }
 
     // A level counts when its clear state is entered, in every mode; a wave's or a level's result is progress even
@@ -184,8 +200,9 @@ public sealed class AutoplayPlayer : Behaviour
                 Lobby();
                 return;
             case AutoplayPhase.Play:
-                // In Time Attack the clock runs out once a level, for the continue.
-                if (GameInfo.account.GetGameMode() != GameMode.TimeAttackMode || choices!.ContinueTaken)
+                // In Time Attack the clock runs out once a level, for the continue; it stops between waves and
+                // only a swipe starts it again.
+                if (GameInfo.account.GetGameMode() != GameMode.TimeAttackMode || choices!.ContinueTaken || ClockWaitsForSwipe())
                 {
                     feeder!.TryFeed();
                 }
@@ -240,6 +257,8 @@ public sealed class AutoplayPlayer : Behaviour
         toured.Add(screen);
         return true;
     }
+
+    private static bool ClockWaitsForSwipe() => UITopTimeAttack.Find() is { isStart: false } clock && !clock.IsTimeOver();
 
     private void FailIfUnsolvable()
     {

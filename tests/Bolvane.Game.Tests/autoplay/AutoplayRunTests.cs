@@ -35,6 +35,20 @@ public sealed class AutoplayRunTests : ReturningPlayerFlowTest
     }
 
     [Fact]
+    public void A_time_attack_level_whose_first_wave_the_lobby_swipe_clears_still_runs_out_of_time_for_the_continue()
+    {
+        // The countdown stops between waves and starts again with a swipe: the player swipes once to start it.
+        Returning(static p =>
+        {
+            p.level = 21;
+            p.gameMode = nameof(GameMode.TimeAttackMode);
+        });
+        var player = Run(levels: 1);
+        Assert.True(player.PhasesPassed.Contains("time-attack-continue"), string.Join(" > ", player.PhasesPassed));
+        Assert.Equal(2, Stored().levelOfTimeAttackMode);
+    }
+
+    [Fact]
     public void A_loop_between_phases_that_each_end_in_time_fails_naming_them()
     {
         // The chest room's leave buttons moved onto the banner: each tap opens the advertiser's page, closing it

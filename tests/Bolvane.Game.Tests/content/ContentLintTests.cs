@@ -30,6 +30,7 @@ public sealed class ContentLintTests : GameTest
         folder.Edit("t_leveldesign_h.json", "\"mapNumber\":60,", "\"mapNumber\":30,");
         folder.Edit("t_editor.json", "\"index\":1,\"colMin\":3", "\"index\":1,\"colMin\":1");
         File.Delete(Path.Combine(folder.Root, "Sounds", "ball_hit_clear_1.wav"));
+        File.Delete(Path.Combine(folder.Root, "Textures", "UI", "Chest_Box.png"));
 
         var failures = ContentLint.Run(folder.Root).Failures.Select(f => f.ToString()).ToList();
 
@@ -42,6 +43,7 @@ public sealed class ContentLintTests : GameTest
             "curve: t_leveldesign_h levels 51–60: mean floor cells",
             "time attack: t_leveldesign_ta level 8:",
             "has no file in Sounds",
+            "resources: template \"Prefabs/UI/UI_Chest\": [Assets] No asset : Textures/UI/Chest_Box",
         ];
         foreach (var fault in expected)
         {
@@ -97,6 +99,14 @@ public sealed class ContentLintTests : GameTest
         {
             Assert.Contains(failures, f => f.ToString().Contains(fault, StringComparison.Ordinal));
         }
+    }
+
+    [Fact]
+    public void The_resource_check_requires_every_screen_the_game_can_ask_for()
+    {
+        var screens = UIManager.Instance.registry.Select(static e => e.uiName).Append(UIChestRewardItem.TemplateName[(UIEntity.uiPath.Length + 1)..]);
+
+        Assert.Equal(screens.Order(StringComparer.Ordinal), ResourceCheck.Screens.Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -1,15 +1,31 @@
-using System.Diagnostics;
+using Bolvane.Platform;
+using Bolvane.Platform.Json;
+using Bolvane.Platform.Storage;
+using static Raylib_cs.Raylib;
 
 namespace Bolvane.Render.Tests.Desktop;
 
 /// <summary>
-/// The desktop program autoplays a first start in a real window: consent, two levels and the lobby tour, with a
-/// screenshot of every phase under the render output folder.
+/// The desktop program autoplays a first start in a real window: consent, the lobby tour (mode screen, shop,
+/// options), two levels with their clears, rewards and the gift box, and a chest room, with a screenshot of every
+/// phase it passes in render/autoplay/ of the test output, for a person to look at. The record of that first start
+/// already holds two keys, as if earned before, so level 2's key wave fills them and its clear opens the chest room;
+/// the videos are cut short to keep the run brief. (The Time-Attack continue needs a mode that opens at level 21,
+/// and is not reached here.)
 /// </summary>
 [Collection(DesktopWindowCollection.Name)]
 public sealed class AutoplayRenderTests : IDisposable
 {
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
+
     private static readonly TimeSpan Bound = TimeSpan.FromMinutes(4);
+
+    private static readonly string[] Phases =
+    [
+        "loading", "consent", "lobby", "mode-screen", "shop", "options", "play", "wave-clear", "level-clear", "reward", "gift-box",
+        "chest-room",
+    ];
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "bolvane-tests", Guid.NewGuid().ToString("N"));
 
@@ -26,41 +42,48 @@ public sealed class AutoplayRenderTests : IDisposable
             Directory.Delete(shots, recursive: true);
         }
 
-        var (status, output) = RunDesktop("--autoplay", "2", "--screenshots", shots, "--data-dir", folder, "--seed", "7");
+        SaveKeys(2);
+        var (status, output, errors) = DesktopProgram.Run(
+            ["--autoplay", "2", "--screenshots", shots, "--data-dir", folder, "--seed", "7", "--window", $"{WindowWidth}x{WindowHeight}"],
+            new Dictionary<string, string?> { ["BOLVANE_ADS_REWARDEDSECONDS"] = "2", ["BOLVANE_ADS_INTERSTITIALSECONDS"] = "1" },
+            Bound);
 
-        Assert.True(status == 0, output);
-        var phases = Directory.GetFiles(shots, "*.png").Select(static f => Path.GetFileNameWithoutExtension(f)[4..]).ToHashSet();
-        foreach (var phase in (string[])["loading", "consent", "lobby", "play", "wave-clear", "level-clear", "reward", "shop", "options", "mode-screen"])
-        {
-            Assert.True(phases.Contains(phase), $"no screenshot of {phase} among {string.Join(", ", phases)}");
-        }
-
-        Assert.All(Directory.GetFiles(shots, "*.png"), static f => Assert.True(new FileInfo(f).Length > 1000, f + " is empty"));
+        Assert.True(status == 0, errors + "\n" + string.Join("\n", output.Split('\n').Where(static l => l.Contains("Autoplay", StringComparison.Ordinal)).TakeLast(20)));
+        var files = Directory.GetFiles(shots, "*.png").Order(StringComparer.Ordinal).ToArray();
+        var passed = files.Select(static f => Path.GetFileNameWithoutExtension(f)[4..]).ToHashSet();
+        Assert.All(Phases, phase => Assert.True(passed.Contains(phase), $"no screenshot of {phase} among {string.Join(", ", passed)}"));
+        Assert.All(files, AssertDrawn);
     }
 
-    private static (int Status, string Output) RunDesktop(params string[] args)
+    // The record a first start would hold after its first two keys; no consent yet, so the start is a first one.
+    private void SaveKeys(int keys)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Bolvane.Desktop.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
+        var settings = new FileSettingsStore(folder, new RecordingLog());
+        settings.SetString(GameDataStorage.KeyPlayerData, JsonMapper.ToJson(new PlayerInfo { registerDate = "2024-01-01 10:00:00", chestKeyCount = keys }));
+    }
 
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(Bound))
+    // A screenshot of the whole window that shows something: far more than a few colours across it.
+    private static void AssertDrawn(string file)
+    {
+        var image = LoadImage(file);
+        try
         {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the program still ran after {Bound}: {output.Result}");
-        }
+            Assert.True((image.Width, image.Height) == (WindowWidth, WindowHeight), $"{file} is {image.Width} x {image.Height}");
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (var y = 8; y < image.Height; y += 16)
+            {
+                for (var x = 8; x < image.Width; x += 16)
+                {
+                    var c = GetImageColor(image, x, y);
+                    colours.Add((c.R, c.G, c.B));
+                }
+            }
 
-        return (process.ExitCode, errors.Result + "\n" + string.Join("\n", output.Result.Split('\n').Where(static l => l.Contains("Autoplay", StringComparison.Ordinal) || l.Contains("rror", StringComparison.Ordinal)).TakeLast(30)));
+            Assert.True(colours.Count >= 8, $"{file} is nearly uniform: {colours.Count} colours");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
     }
 }

@@ -10,13 +10,16 @@ public sealed class ResourceCheck : ILintCheck
 {
     private const string Name = "resources";
 
-    // The screens the loading phase requests, the consent screen of new users and the chest room's reward item.
-    private static readonly string[] Screens =
+    /// <summary>
+    /// Every screen the game can ask for: those the loading phase requests, the consent screen of new users, the
+    /// developer panel the option loads, and the chest room's reward item.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Screens =
     [
         "UI_Middle", "UI_ClearReward", "UI_Clear", "UI_Chest", "UI_Top", "UI_WaveClear", "UI_Fade", "UI_Shop",
         "UI_Option", "UI_SwipeToPlay", "UI_Loading", "UI_Rateus", "UI_Gift", "UI_Bonus", "UI_GDPR2", "UI_GDPR_Notice",
         "UI_Tutorial", "UI_Mode", "UI_ModeOpen", "UI_TimeAttack_Continue", "UI_Fail", "UI_Common", "UI_Pause",
-        "UI_Quit", "UI_GDPR", "UI_ChestItem",
+        "UI_Quit", "UI_GDPR", "UI_Cheat", "UI_ChestItem",
     ];
 
     private static readonly string[] FixedResources =
@@ -36,19 +39,10 @@ public sealed class ResourceCheck : ILintCheck
         var assets = content.Host.Engine.Assets;
         void Require(string key, string namedBy) => sink.Require(assets.Load(key) is not null, Name, $"\"{key}\" ({namedBy}) is missing");
 
-        // Screens land one by one: the list is required once every one of them is registered; until then the
-        // ones still to come are only noted, and those registered are built below like every template.
-        var missing = Screens.Where(screen => !content.Host.Templates.Keys.Contains("Prefabs/UI/" + screen)).ToArray();
-        if (missing.Length == 0)
+        // Each is also built below with every template, so a picture or a clip it names and misses fails too.
+        foreach (var screen in Screens)
         {
-            foreach (var screen in Screens)
-            {
-                Require("Prefabs/UI/" + screen, "screen");
-            }
-        }
-        else
-        {
-            sink.Notes.Add("screens: not registered yet, so the screen list was not checked: " + string.Join(", ", missing));
+            Require(UIEntity.uiPath + "/" + screen, "screen");
         }
 
         foreach (var key in FixedResources)

@@ -6,17 +6,18 @@ using Bolvane.Platform.UI;
 using QmLib.AnimationCustom;
 
 /// <summary>
-/// "UI_Chest": the chest room over a deep dimmer that blocks the screen: the title, the big prize in its glow, the
-/// 3 × 3 boxes on their plates, the three keys and, at the bottom, the buttons (one group at a time).
+/// "UI_Chest": the chest room over a deep dimmer that blocks the screen, between the top bar's strip (its coins stay
+/// up over the room) and the banner: the title, the big prize in its glow, the 3 × 3 boxes on their plates and, at
+/// the bottom, the three keys or the buttons (one group at a time).
 /// </summary>
 public static class UIChestRewardTemplate
 {
     public const string Name = "UI_Chest";
 
-    private const float Cell = 180f;
-    private const float BoxSide = 160f;
+    private const float Cell = 160f;
+    private const float BoxSide = 144f;
 
-    // The buttons share one row above the banner's margin, where the key panel stood (it is hidden while they show).
+    // The buttons share one row above the banner's margin with the key panel, which is hidden while they show.
     private static readonly float ButtonRowY = UiKit.LowestButtonY + 60f;
 
     public static void Register(TemplateRegistry registry) =>
@@ -29,10 +30,11 @@ public static class UIChestRewardTemplate
         UiKit.Dimmer(room, 0.85f);
         UiKit.Clips(room, ChestRoomClips.RoomOpen, ChestRoomClips.RoomClose);
 
-        var title = UiKit.Icon(room, "Title", UiSprites.BannerRibbon, UiKit.Centre, new Vector2(0, 548), new Vector2(560, 140));
-        UiKit.Label(title, "Text", "CHEST ROOM", UiKit.Centre, new Vector2(0, 8), new Vector2(420, 90), UiPalette.TitleSize, Color.White);
-
+        // The prize's glow goes first, so the title's ribbon stands in front of it.
         BuildPrize(room);
+        var title = UiKit.Icon(room, "Title", UiSprites.BannerRibbon, UiKit.Centre, new Vector2(0, 385), new Vector2(480, 112));
+        UiKit.Label(title, "Text", "CHEST ROOM", UiKit.Centre, new Vector2(0, 6), new Vector2(380, 76), UiPalette.TitleSize * 0.85f, Color.White);
+
         BuildBoxes(room);
         BuildKeys(room);
 
@@ -47,9 +49,9 @@ public static class UIChestRewardTemplate
 
     private static void BuildPrize(SceneObject room)
     {
-        var prize = UiKit.Node(room, "Prize", UiKit.Centre, new Vector2(0, 380), new Vector2(240, 240));
-        UiKit.Icon(prize, "Glow", "Gift_Glow", UiKit.Centre, Vector2.Zero, new Vector2(440, 440));
-        UiKit.Node(prize, "Skin", UiKit.Centre, Vector2.Zero, new Vector2(200, 200)).AddComponent<Image>().RaycastTarget = false;
+        var prize = UiKit.Node(room, "Prize", UiKit.Centre, new Vector2(0, 240), new Vector2(170, 170));
+        UiKit.Icon(prize, "Glow", "Gift_Glow", UiKit.Centre, Vector2.Zero, new Vector2(380, 380));
+        UiKit.Node(prize, "Skin", UiKit.Centre, Vector2.Zero, new Vector2(156, 156)).AddComponent<Image>().RaycastTarget = false;
         var player = prize.AddComponent<ClipPlayer>();
         player.AddClip(ChestRoomClips.PrizeWait);
         player.AddClip(ChestRoomClips.PrizeWon);
@@ -58,7 +60,7 @@ public static class UIChestRewardTemplate
 
     private static void BuildBoxes(SceneObject room)
     {
-        var boxes = UiKit.Node(room, "Boxes", UiKit.Centre, new Vector2(0, -12), new Vector2(3 * Cell, 3 * Cell));
+        var boxes = UiKit.Node(room, "Boxes", UiKit.Centre, new Vector2(0, -86), new Vector2(3 * Cell, 3 * Cell));
         for (var n = 1; n <= ChestBoxManager.ChestCount; n++)
         {
             var column = (n - 1) % 3;
@@ -80,7 +82,7 @@ public static class UIChestRewardTemplate
 
     private static void BuildKeys(SceneObject room)
     {
-        var keys = UiKit.Node(room, "Keys", UiKit.Centre, new Vector2(0, ButtonRowY + 50f), new Vector2(360, 110));
+        var keys = UiKit.Node(room, "Keys", UiKit.Centre, new Vector2(0, ButtonRowY), new Vector2(360, 110));
         for (var i = 1; i <= ChestBoxManager.KeysPerBatch; i++)
         {
             var at = new Vector2((i - 2) * 116, 0);

@@ -24,14 +24,15 @@ public static class UIGiftBoxTemplate
         UiKit.Dimmer(gift, 0.8f);
         UiKit.Clips(gift, GiftBoxClips.GiftOpen, GiftBoxClips.GiftClose, GiftBoxClips.Treasure);
 
-        var title = UiKit.Icon(gift, "Title", UiSprites.BannerRibbon, UiKit.Centre, new Vector2(0, 420), new Vector2(480, 140));
-        UiKit.Label(title, "Text", "GIFT!", UiKit.Centre, new Vector2(0, 8), new Vector2(360, 90), UiPalette.TitleSize, Color.White);
-
         var glow = UiKit.Icon(gift, "Glow", "Gift_Glow", UiKit.Centre, new Vector2(0, 80), new Vector2(640, 640));
         var spin = glow.AddComponent<ClipPlayer>();
         spin.AddClip(GiftBoxClips.GlowSpin);
         spin.PlayAutomatically = true;
         glow.SetActive(false);
+
+        // Under the top bar's strip, in front of the glow.
+        var title = UiKit.Icon(gift, "Title", UiSprites.BannerRibbon, UiKit.Centre, new Vector2(0, 370), new Vector2(480, 140));
+        UiKit.Label(title, "Text", "GIFT!", UiKit.Centre, new Vector2(0, 8), new Vector2(360, 90), UiPalette.TitleSize, Color.White);
 
         var box = UiKit.Node(gift, "Box", UiKit.Centre, new Vector2(0, 40), new Vector2(340, 340));
         UiLayout.Stretch(UiKit.Picture(box, "Body", "Gift_Body"));

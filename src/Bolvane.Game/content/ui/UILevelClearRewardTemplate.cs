@@ -54,8 +54,9 @@ public static class UILevelClearRewardTemplate
     private const string CoinName = "Coin";
     private const string GlowName = "Glow";
 
-    private static readonly Vector2 PanelPosition = new(0, -170);
-    private static readonly Vector2 PanelSize = new(600, 620);
+    // Under the level banner and clear of the banner's tallest strip, in every window shape.
+    private static readonly Vector2 PanelPosition = new(0, -150);
+    private static readonly Vector2 PanelSize = new(600, 580);
     private static readonly Vector2 ButtonSize = new(440, 124);
 
     public static void Register(TemplateRegistry registry) =>
@@ -67,10 +68,10 @@ public static class UILevelClearRewardTemplate
         var popup = UiKit.Popup(builder.Root, UILevelClearReward.PopupName, PanelSize, UiSprites.PanelLight, Open, Close);
         UiLayout.Place(popup, UiKit.Centre, PanelPosition, PanelSize);
 
-        UiKit.Label(popup, "Title", "REWARD", UiKit.Centre, new Vector2(0, 240), new Vector2(520, 80), UiPalette.TitleSize, UiPalette.Salmon);
+        UiKit.Label(popup, "Title", "REWARD", UiKit.Centre, new Vector2(0, 228), new Vector2(520, 80), UiPalette.TitleSize, UiPalette.Salmon);
         UiKit.Icon(popup, GlowName, "Gift_Glow", UiKit.Centre, new Vector2(0, 95), new Vector2(230, 230), UiPalette.Peach with { A = 0.6f });
         UiKit.Icon(popup, CoinName, "Icon_Coin", UiKit.Centre, new Vector2(0, 95), new Vector2(130, 130));
-        UiKit.Label(popup, UILevelClearReward.RewardTextName, "+0", UiKit.Centre, new Vector2(0, -35), new Vector2(520, 110), 96f, UiPalette.Ink);
+        UiKit.Label(popup, UILevelClearReward.RewardTextName, "+0", UiKit.Centre, new Vector2(0, -38), new Vector2(520, 110), 96f, UiPalette.Ink);
 
         // The layout's key icons; the reward itself never changes them.
         var keys = UiKit.Node(popup, "Keys", UiKit.Centre, new Vector2(0, 95), new Vector2(300, 80));
@@ -81,7 +82,7 @@ public static class UILevelClearRewardTemplate
 
         keys.SetActive(false);
 
-        var rewardButtons = UiKit.Node(popup, "Button_Reward", UiKit.Centre, new Vector2(0, -150), ButtonSize);
+        var rewardButtons = UiKit.Node(popup, "Button_Reward", UiKit.Centre, new Vector2(0, -140), ButtonSize);
         UiKit.Clips(rewardButtons, RewardLoop);
         var claim = UiKit.Node(rewardButtons, "Button_Claim", UiKit.Centre, Vector2.Zero, ButtonSize);
         UiKit.Button(claim, "Button_01", screen, (int)UILevelClearReward.ButtonType.Claim, UiButtonStyle.Default, UiKit.Centre,
@@ -91,7 +92,7 @@ public static class UILevelClearRewardTemplate
         UiKit.Label(notNow, UILevelClearReward.NotNowTextName, "No, thanks", UiKit.Centre, Vector2.Zero, new Vector2(300, 64),
             UiPalette.SmallSize + 4f, UiPalette.InkSoft);
 
-        var ads = UiKit.Node(popup, "Button_AD_Reward", UiKit.Centre, new Vector2(0, -150), ButtonSize);
+        var ads = UiKit.Node(popup, "Button_AD_Reward", UiKit.Centre, new Vector2(0, -140), ButtonSize);
         UiKit.Clips(ads, AdsLoop);
         UiKit.Button(ads, "Button", screen, (int)UILevelClearReward.ButtonType.ClaimAds, UiButtonStyle.Video with { PressClip = AdsPress },
             UiKit.Centre, Vector2.Zero, ButtonSize, label: "CLAIM ×5", icon: "Icon_Video", locking: true);

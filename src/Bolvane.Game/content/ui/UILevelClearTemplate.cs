@@ -48,7 +48,7 @@ public static class UILevelClearTemplate
         UiKit.ScreenRoot<UILevelClear>(builder);
         var banner = UiKit.Node(builder.Root, UILevelClear.BannerName, UiKit.Centre, BannerPosition, BannerSize);
         UiKit.Clips(banner, LevelClear, LevelClearClose);
-        UiKit.Icon(banner, RaysName, "Gift_Glow", UiKit.Centre, new Vector2(0, 0), new Vector2(400, 400), UiPalette.Cream with { A = 0.55f });
+        UiKit.Icon(banner, RaysName, "Gift_Glow", UiKit.Centre, new Vector2(0, 0), new Vector2(296, 296), UiPalette.Cream with { A = 0.55f });
 
         var ribbon = UiKit.Picture(banner, "Level", UiSprites.BannerRibbon);
         Bolvane.Platform.UI.UiLayout.Place(ribbon, UiKit.Centre, new Vector2(0, 62), new Vector2(540, 130));

@@ -15,6 +15,7 @@ public static class UILobbyMiddleTemplate
     private const float SkinSide = 128f;
 
     private static readonly Vector2 BottomLeft = Vector2.Zero;
+    private static readonly Vector2 TapSize = new(600, 64);
 
     /// <summary>"UI_Middle_Open": the skin button pops in from nothing.</summary>
     public static readonly Clip Open = new(UILobbyMiddle.OpenClip, 0.35f, WrapMode.Once,
@@ -50,6 +51,7 @@ public static class UILobbyMiddleTemplate
     {
         var screen = UiKit.ScreenRoot<UILobbyMiddle>(builder);
         var root = builder.Root;
+        root.AddComponent<PortraitColumn>();
         UiKit.Clips(root, Open, Close);
         BuildSkinButton(root, screen);
         BuildTapHint(root, screen);
@@ -71,12 +73,12 @@ public static class UILobbyMiddleTemplate
     private static void BuildTapHint(SceneObject root, UILobbyMiddle screen)
     {
         // Low, beside the skin button: clear of the board of the first maps and of the bottom banner at any window shape.
-        var holder = UiKit.Node(root, "Button_Tap", UiKit.Bottom, new Vector2(0, 215), new Vector2(600, 80));
+        var holder = UiKit.Node(root, "Button_Tap", UiKit.Bottom, new Vector2(0, UiKit.BannerMargin + 10f + (TapSize.Y / 2f)), TapSize);
 
         // A button without a graphic: the pointer never hits it, so the lobby's first swipe may start anywhere.
-        var tap = UiKit.Node(holder, "Button_Tap", UiKit.Centre, Vector2.Zero, new Vector2(600, 80));
+        var tap = UiKit.Node(holder, "Button_Tap", UiKit.Centre, Vector2.Zero, TapSize);
         tap.AddComponent<Button>().Clicked += () => screen.OnButton_Clicked((int)UILobbyMiddle.ButtonType.ButtonGameStart);
-        var text = UiKit.Label(tap, "Text_Tap", "SWIPE TO START", UiKit.Centre, Vector2.Zero, new Vector2(600, 80), UiPalette.TitleSize * 0.85f,
+        var text = UiKit.Label(tap, "Text_Tap", "SWIPE TO START", UiKit.Centre, Vector2.Zero, TapSize, UiPalette.TitleSize * 0.75f,
             UiPalette.Ink);
         var player = text.Object.AddComponent<ClipPlayer>();
         player.AddClip(TapToContinue);

@@ -89,7 +89,7 @@ public static class UIShopTemplate
         image.Color = UiPalette.Cream;
         image.RaycastTarget = true;
         var band = UiKit.Picture(shop, "Band", UiSprites.PanelLight, UiPalette.Peach);
-        UiLayout.Place(band, UiKit.Centre, new Vector2(0, 345), new Vector2(660, 320));
+        UiLayout.Place(band, UiKit.Centre, new Vector2(0, 340), new Vector2(660, 300));
     }
 
     private static void Header(SceneObject shop)
@@ -101,22 +101,23 @@ public static class UIShopTemplate
         UiKit.Label(coins, "Text_Coin", "0", UiKit.Centre, new Vector2(22, 0), new Vector2(130, 60), UiPalette.BodySize, Color.White, TextAlign.MiddleRight);
         UiKit.ShopCoinFx(shop, UIShop.ShopCoinFxName, UiKit.Centre, new Vector2(172, 585));
 
-        var keys = UiKit.Node(shop, UIShop.KeysName, UiKit.Centre, new Vector2(240, 518), new Vector2(200, 56));
+        // Between the coins and the skin's band, touching neither.
+        var keys = UiKit.Node(shop, UIShop.KeysName, UiKit.Centre, new Vector2(240, 524), new Vector2(200, 46));
         for (var i = 0; i < UIShop.KeyCount; i++)
         {
             var x = (i - 1) * 60f;
-            UiKit.Icon(keys, "Slot_" + (i + 1), UiSprites.IconKeyDark, UiKit.Centre, new Vector2(x, 0), new Vector2(50, 50));
+            UiKit.Icon(keys, "Slot_" + (i + 1), UiSprites.IconKeyDark, UiKit.Centre, new Vector2(x, 0), new Vector2(46, 46));
         }
 
         for (var i = 0; i < UIShop.KeyCount; i++)
         {
-            UiKit.Icon(keys, UIShop.KeyName(i), UiSprites.IconKey, UiKit.Centre, new Vector2((i - 1) * 60f, 0), new Vector2(50, 50));
+            UiKit.Icon(keys, UIShop.KeyName(i), UiSprites.IconKey, UiKit.Centre, new Vector2((i - 1) * 60f, 0), new Vector2(46, 46));
         }
     }
 
     private static void SkinView(SceneObject shop)
     {
-        var view = UiKit.Node(shop, "SkinView", UiKit.Centre, new Vector2(0, 345), new Vector2(300, 300));
+        var view = UiKit.Node(shop, "SkinView", UiKit.Centre, new Vector2(0, 340), new Vector2(300, 300));
         UiKit.Icon(view, "Glow", UiSprites.GiftGlow, UiKit.Centre, Vector2.Zero, new Vector2(380, 380), Color.White with { A = 0.7f });
         Blank(view, "Skin", new Vector2(260, 260), Color.White);
     }

@@ -31,7 +31,8 @@ public static class UISwipeToPlayTemplate
     private static void Build(TemplateBuilder builder)
     {
         UiKit.ScreenRoot<UISwipeToPlay>(builder);
-        var hint = UiKit.Node(builder.Root, UISwipeToPlay.HintName, UiKit.Bottom, new Vector2(0, 270), new Vector2(620, 280));
+        // The text's foot clear of the banner's tallest strip.
+        var hint = UiKit.Node(builder.Root, UISwipeToPlay.HintName, UiKit.Bottom, new Vector2(0, UiKit.BannerMargin + 150f), new Vector2(620, 280));
         UiKit.Clips(hint, SwipeToPlayOpen);
         UiKit.Icon(hint, "Arrow_Right", "Icon_Arrow", UiKit.Centre, new Vector2(230, HandY), new Vector2(90, 90));
         var left = UiKit.Icon(hint, "Arrow_Left", "Icon_Arrow", UiKit.Centre, new Vector2(-230, HandY), new Vector2(90, 90));

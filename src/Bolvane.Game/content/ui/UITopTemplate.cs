@@ -8,7 +8,7 @@ using Bolvane.Platform.UI;
 /// <summary>
 /// "UI_Top": level and wave markers top-left with the mode button under them, coins and keys top-right with the
 /// settings and no-ads buttons under them, the time-attack countdown centred under the strip, and the skip button
-/// near the bottom. Only the buttons take the pointer.
+/// near the bottom, all within the game's portrait column. Only the buttons take the pointer.
 /// </summary>
 public static class UITopTemplate
 {
@@ -35,6 +35,7 @@ public static class UITopTemplate
     {
         var screen = UiKit.ScreenRoot<UITop>(builder);
         var root = builder.Root;
+        root.AddComponent<PortraitColumn>();
         var strip = UiKit.Picture(root, "Strip", UiSprites.BarTop, UiPalette.Cream with { A = 0.85f });
         UiLayout.Place(strip, UiKit.Top, new Vector2(0, -95), new Vector2(4000, 190));
         BuildLevel(root);

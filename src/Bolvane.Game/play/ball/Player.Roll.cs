@@ -37,7 +37,14 @@ public sealed partial class Player
 
         if (accumulateTimeOfDeltaTime >= RollEnd)
         {
-            OnMoveCompleted();
+            // A long frame ends the roll short of the goal: the cells it snaps over are passed all the same, and
+            // the wave's last one stops the ball as it would have mid-roll.
+            PassCellsBeforeGoal();
+            if (isMove)
+            {
+                OnMoveCompleted();
+            }
+
             return;
         }
 
@@ -61,6 +68,17 @@ public sealed partial class Player
             if (passed)
             {
                 PassBy(tile);
+            }
+        }
+    }
+
+    private void PassCellsBeforeGoal()
+    {
+        for (var i = 0; i < passedToTile.Count && isMove; i++)
+        {
+            if (passedToTile[i].myPosition != goalPosition)
+            {
+                PassBy(passedToTile[i]);
             }
         }
     }

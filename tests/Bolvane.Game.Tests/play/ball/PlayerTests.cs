@@ -57,6 +57,24 @@ public sealed class PlayerTests : MazeTest
         Assert.Equal(Cell(2), BallPosition());
     }
 
+    // 1 2 3 4 5 6 7 8 9 10   start 1: one roll right paints the whole row, however long the machine's frames are.
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 10f)]
+    [InlineData(1f / 4f)]
+    public void A_roll_paints_every_cell_it_crosses_even_when_its_last_frame_jumps_to_the_goal(float frameSeconds)
+    {
+        Build(Map(1, 10, 1, 1, "1,2,3,4,5,6,7,8,9,10"));
+
+        Host.Input.Swipe(Centre, Centre + new System.Numerics.Vector2(200, 0), frames: 1);
+        Host.StepFrames(2);
+        Assert.True(Host.RunUntil(() => !Ball.isMove, 200, frameSeconds), "the roll never ended");
+
+        Assert.Empty(Grid.GetLivingTiles().Select(t => t.identifier));
+        Assert.Equal(1, Links.WavesCleared);
+        Assert.Equal(Cell(10), BallPosition());
+    }
+
     [Fact]
     public void A_roll_into_the_wall_next_to_the_ball_bumps_in_place_after_a_tenth_of_a_second_and_is_no_move()
     {
