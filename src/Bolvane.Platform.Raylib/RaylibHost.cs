@@ -1,3 +1,4 @@
+using Bolvane.Platform.Assets;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -56,6 +57,11 @@ public static class RaylibHost
             var input = new RaylibInputSource(options.KeyboardFlicks, MouseButtonHook.TryInstall(log));
             early.GetAwaiter().GetResult();
             var engine = createEngine(new RaylibDevices(input, audio));
+            if (engine.Assets is DirectoryAssetStore store)
+            {
+                renderer.Textures.Prefetch(store.AtlasPages());
+            }
+
             var loop = new HostLoop(options, log, engine, input, audio, renderer);
             loop.SyncScreen();
             loop.Run(startGame(engine));

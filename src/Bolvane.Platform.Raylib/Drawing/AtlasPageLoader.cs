@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Bolvane.Platform.Raylib;
 
 /// <summary>
-/// Puts an atlas page together from its pictures' PNGs and loads it on the GPU. A picture that cannot be read
+/// Puts an atlas page together from its pictures' PNGs (on any thread) and loads it on the GPU (on the window's). A picture that cannot be read
 /// draws magenta, as a texture of its own would, with one log line.
 /// </summary>
 internal static class AtlasPageLoader
@@ -13,19 +13,29 @@ internal static class AtlasPageLoader
     private static readonly byte[] White = [255, 255, 255, 255];
     private static readonly byte[] Magenta = [255, 0, 255, 255];
 
-    public static unsafe Texture2D Load(Texture page, AtlasPage layout, ILog log)
+    /// <summary>
+    /// The page's pixels from its pictures' PNGs, and which pictures could not be read. Touches no GPU state, so it
+    /// may run on any thread.
+    /// </summary>
+    public static ComposedAtlasPage Compose(AtlasPage layout)
     {
         var pixels = new byte[layout.Width * layout.Height * 4];
         var entries = layout.Entries;
 
-        // Decoding the PNGs is most of the page's cost on the first frame; each picture fills its own place, so they
-        // decode side by side. The failures are told afterwards, in the page's order.
+        // Decoding the PNGs is most of the cost; each picture fills its own place, so they decode side by side.
         var copied = new bool[entries.Count];
         Parallel.For(0, entries.Count, i => copied[i] = TryCopy(pixels, layout, entries[i]));
-        for (var i = 0; i < entries.Count; i++)
+        return new ComposedAtlasPage(pixels, copied);
+    }
+
+    /// <summary>Loads the composed page on the GPU; a picture that could not be read draws magenta, told once each, in the page's order.</summary>
+    public static unsafe Texture2D Upload(Texture page, AtlasPage layout, ComposedAtlasPage composed, ILog log)
+    {
+        var pixels = composed.Pixels;
+        for (var i = 0; i < layout.Entries.Count; i++)
         {
-            var entry = entries[i];
-            if (!copied[i])
+            var entry = layout.Entries[i];
+            if (!composed.Copied[i])
             {
                 log.EngineError($"Texture '{entry.Name}' of atlas '{page.Name}': '{entry.SourcePath}' is not a readable {entry.Width}x{entry.Height} PNG; it draws magenta.");
                 AtlasPixels.Fill(pixels, layout.Width, Magenta, entry, layout.Extrude);

@@ -15,6 +15,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D> byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture, Texture2D> byTexture = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> pages = [];
+    private readonly Dictionary<Texture, Task<ComposedAtlasPage>> composing = new(ReferenceEqualityComparer.Instance);
     private Texture? last;
     private Texture2D lastHandle;
 
@@ -54,8 +55,30 @@ internal sealed class TextureCache : IDisposable
         return handle.Id != 0;
     }
 
+    /// <summary>
+    /// Starts putting the pages' pixels together on worker threads, so the first frame that draws from a page only
+    /// has to load it on the GPU.
+    /// </summary>
+    public void Prefetch(IEnumerable<Texture> atlasPages)
+    {
+        foreach (var page in atlasPages)
+        {
+            if (page.Atlas is { } layout && !composing.ContainsKey(page))
+            {
+                composing[page] = Task.Run(() => AtlasPageLoader.Compose(layout));
+            }
+        }
+    }
+
     public void Dispose()
     {
+        // A page still being put together reads files only; it is let finish so nothing outlives the window.
+        foreach (var task in composing.Values)
+        {
+            task.Wait();
+        }
+
+        composing.Clear();
         foreach (var handle in byPath.Values)
         {
             if (handle.Id != 0)
@@ -119,7 +142,8 @@ internal sealed class TextureCache : IDisposable
 
     private Texture2D LoadPage(Texture texture, AtlasPage atlas)
     {
-        var page = AtlasPageLoader.Load(texture, atlas, log);
+        var composed = composing.Remove(texture, out var started) ? started.GetAwaiter().GetResult() : AtlasPageLoader.Compose(atlas);
+        var page = AtlasPageLoader.Upload(texture, atlas, composed, log);
         if (!IsTextureValid(page))
         {
             log.EngineError($"Atlas '{texture.Name}' ({atlas.Width}x{atlas.Height}) could not be made on the GPU; it draws magenta.");

@@ -163,6 +163,29 @@ public sealed class DirectoryAssetStore : AssetStore
         }
     }
 
+    /// <summary>
+    /// The atlas pages, laid out now if no picture has loaded yet, so a backend can start putting their pixels
+    /// together before the first one is drawn. Empty when <see cref="PackAtlases"/> is off.
+    /// </summary>
+    public IReadOnlyList<Texture> AtlasPages()
+    {
+        if (PackAtlases && !atlasesPacked)
+        {
+            LayOutAtlases();
+        }
+
+        return [.. textures.Values.Select(static t => t.Slot?.Page).OfType<Texture>().Distinct()];
+    }
+
+    private void LayOutAtlases()
+    {
+        atlasesPacked = true;
+        foreach (var (path, packed) in ContentAtlases.Pack(ContentRoot, Log))
+        {
+            textures[path] = packed;
+        }
+    }
+
     private Texture? LoadTexture(string name, string file, out string? problem)
     {
         problem = null;
@@ -174,12 +197,7 @@ public sealed class DirectoryAssetStore : AssetStore
         // Every page is laid out before the first picture is handed out, so no picture has two textures.
         if (PackAtlases && !atlasesPacked)
         {
-            atlasesPacked = true;
-            foreach (var (path, packed) in ContentAtlases.Pack(ContentRoot, Log))
-            {
-                textures[path] = packed;
-            }
-
+            LayOutAtlases();
             if (textures.TryGetValue(file, out cached))
             {
                 return cached;
