@@ -264,7 +264,7 @@ public sealed class UITop : UIBase, ILevelRewardTopBar
         accumlatedAnimCoinTimer += deltaTime * animCoinSpeed;
         var fraction = Math.Clamp(accumlatedAnimCoinTimer, 0f, 1f);
         var coin = GameInfo.account.coin;
-        SetText(txtCoin, ((int)(lastCoin + ((coin - lastCoin) * fraction))).ToString(CultureInfo.InvariantCulture));
+        txtCoin?.SetNumber((int)(lastCoin + ((coin - lastCoin) * fraction)));
         if (fraction >= 1f)
         {
             isCoinAnimPlaying = false;
@@ -280,7 +280,7 @@ public sealed class UITop : UIBase, ILevelRewardTopBar
             Object.AddComponent<QmSafeArea>();
         }
 
-        SetText(txtCoin, GameInfo.account.coin.ToString(CultureInfo.InvariantCulture));
+        txtCoin?.SetNumber(GameInfo.account.coin);
         RefreshGameMode();
         RefreshNoAds();
         RefreshTimeAttack();

@@ -265,11 +265,6 @@ public sealed class UITopTimeAttack : MnBase
         }
     }
 
-    private void WriteTime(float seconds)
-    {
-        if (txtTimer is not null)
-        {
-            txtTimer.Value = Format(seconds);
-        }
-    }
+    // Written every counting frame: the text takes the number without making a string of it.
+    private void WriteTime(float seconds) => txtTimer?.SetNumber(seconds, TimeFormat);
 }

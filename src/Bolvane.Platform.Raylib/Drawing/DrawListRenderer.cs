@@ -47,8 +47,8 @@ internal sealed class DrawListRenderer : IDisposable
                 case DrawKind.Strip:
                     StripDrawing.Draw(command.Strip);
                     break;
-                case DrawKind.Text when command.Text is not null:
-                    layout.Draw(Fonts.Pick(command.Font, command.Text), command, RaylibColor.From(command.Color));
+                case DrawKind.Text:
+                    layout.Draw(Fonts.Pick(command.Font, command.Characters), command, RaylibColor.From(command.Color));
                     break;
                 case DrawKind.ScissorBegin:
                     scissors.Push(command.Position, command.Size);
@@ -83,9 +83,9 @@ internal sealed class DrawListRenderer : IDisposable
             {
                 Textures.TryGet(command.Texture, out _);
             }
-            else if (command.Kind == DrawKind.Text && command.Text is not null)
+            else if (command.Kind == DrawKind.Text)
             {
-                Fonts.Ask(command.Font, command.Text, command.FontSize);
+                Fonts.Ask(command.Font, command.Characters, command.FontSize);
             }
         }
 

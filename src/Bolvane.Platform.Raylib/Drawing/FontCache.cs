@@ -35,7 +35,7 @@ internal sealed class FontCache : IDisposable
     public FontFace Game { get; }
 
     /// <summary>The face that draws <paramref name="text"/> asked for in <paramref name="fontName"/> (null means default).</summary>
-    public FontFace Pick(string? fontName, string text)
+    public FontFace Pick(string? fontName, ReadOnlySpan<char> text)
     {
         if (fontName is not null && fontName != DefaultName)
         {
@@ -59,7 +59,7 @@ internal sealed class FontCache : IDisposable
     }
 
     /// <summary>Notes a text about to be drawn: its codepoints and its size in pixels, for the face that draws it.</summary>
-    public void Ask(string? fontName, string text, float size)
+    public void Ask(string? fontName, ReadOnlySpan<char> text, float size)
     {
         var face = Pick(fontName, text);
         face.Add(text);
@@ -83,7 +83,7 @@ internal sealed class FontCache : IDisposable
         Game.Dispose();
     }
 
-    private static bool ContainsHangul(string text)
+    private static bool ContainsHangul(ReadOnlySpan<char> text)
     {
         foreach (var c in text)
         {

@@ -77,7 +77,7 @@ internal sealed class FontFace : IDisposable
     public bool Contains(int codepoint) => codepoints.Contains(codepoint);
 
     /// <summary>Notes the codepoints of <paramref name="text"/>; control characters are laid out, never drawn.</summary>
-    public void Add(string text)
+    public void Add(ReadOnlySpan<char> text)
     {
         dirty |= !built;
         foreach (var rune in text.EnumerateRunes())

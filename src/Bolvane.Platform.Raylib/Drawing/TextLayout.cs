@@ -11,7 +11,7 @@ namespace Bolvane.Platform.Raylib;
 /// alignment, the block as a whole placed vertically. A wrapping text shows only the whole lines that fit the
 /// rectangle's height (at least one): the first ones, or the last ones for a log. Glyph positions are snapped to
 /// whole pixels, and a size the face holds an atlas of is drawn at that atlas's size, so glyphs map 1:1 onto pixels.
-/// Wrapped layouts are kept per text, face, width and size, so a steady frame breaks no lines and
+/// Wrapped layouts of strings are kept per text, face, width and size, so a steady frame breaks no lines and
 /// allocates nothing.
 /// </summary>
 internal sealed class TextLayout
@@ -22,20 +22,22 @@ internal sealed class TextLayout
     /// <summary>How many wrapped layouts are kept; past it the one drawn longest ago makes room.</summary>
     public const int CacheSize = 64;
 
-    private readonly TextLines unwrapped = new();
+    private readonly TextLines uncached = new();
     private readonly Dictionary<WrapKey, TextLines> wrapped = [];
     private long draws;
 
     public unsafe void Draw(FontFace face, in DrawCommand command, Raylib_cs.Color tint)
     {
-        var text = command.Text;
-        if (string.IsNullOrEmpty(text) || command.FontSize <= 0)
+        var text = command.Characters;
+        if (text.IsEmpty || command.FontSize <= 0)
         {
             return;
         }
 
         var (font, size) = face.For(command.FontSize);
-        var layout = command.Wrap == TextWrap.None ? Unwrapped(text, font, size) : Wrapped(text, face, font, command.Size.X, size);
+        var layout = command.Wrap == TextWrap.None || command.Text is null
+            ? Uncached(text, font, size, command.Wrap == TextWrap.None ? 0f : command.Size.X)
+            : Wrapped(command.Text, face, font, command.Size.X, size);
         var lines = layout.Lines;
         var first = 0;
         var count = lines.Count;
@@ -85,11 +87,12 @@ internal sealed class TextLayout
         _ => (0f, 0f),
     };
 
-    // Splitting at line breaks only is cheap and changing texts (timers, scores) would churn a cache.
-    private TextLines Unwrapped(string text, Font font, float size)
+    // Splitting at line breaks only is cheap, and texts written into a reused buffer (counters) change too often
+    // for a cache: either would only churn it.
+    private TextLines Uncached(ReadOnlySpan<char> text, Font font, float size, float width)
     {
-        unwrapped.Fill(text, font, size, 0f);
-        return unwrapped;
+        uncached.Fill(text, font, size, width);
+        return uncached;
     }
 
     private TextLines Wrapped(string text, FontFace face, Font font, float width, float size)

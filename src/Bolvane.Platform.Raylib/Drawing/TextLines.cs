@@ -21,7 +21,7 @@ internal sealed class TextLines
     public long LastUse { get; set; }
 
     /// <summary>Lays out <paramref name="text"/>; a <paramref name="maxWidth"/> that is not positive breaks only at "\n".</summary>
-    public void Fill(string text, Font font, float size, float maxWidth)
+    public void Fill(ReadOnlySpan<char> text, Font font, float size, float maxWidth)
     {
         if (codepoints.Length < text.Length)
         {

@@ -71,9 +71,15 @@ public struct DrawCommand
     public float Rotation;
     public Color Color;
     public string? Text;
+
+    /// <summary>A run's characters when they sit in a reused buffer instead of <see cref="Text"/>, which is then null.</summary>
+    public ReadOnlyMemory<char> Chars;
     public string? Font;
     public float FontSize;
     public TextAlign Align;
     public TextWrap Wrap;
     public ArraySegment<StripPoint> Strip;
+
+    /// <summary>The characters of a text run, from <see cref="Text"/> or else <see cref="Chars"/>.</summary>
+    public readonly ReadOnlySpan<char> Characters => Text is null ? Chars.Span : Text.AsSpan();
 }

@@ -27,6 +27,8 @@ internal sealed class BehaviourRegistry
 
     public void Add(Behaviour b)
     {
+        // As in Remove, no pass walks the live list, so it may compact here.
+        live.CompactBeforeGrowing();
         live.Add(b);
         var (update, fixedStep) = TraitsOf(b.GetType());
         if (update && b.UpdatesWanted)

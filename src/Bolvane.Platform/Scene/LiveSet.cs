@@ -84,6 +84,19 @@ internal sealed class LiveSet<T>
         }
     }
 
+    /// <summary>
+    /// Compacts when the next add would grow the list and an eighth of it is empty slots: a member that keeps coming
+    /// back (an object shown on every roll) takes the room of those that left instead of doubling the list mid-play.
+    /// Never call it while a pass walks the set.
+    /// </summary>
+    public void CompactBeforeGrowing()
+    {
+        if (holes > 0 && items.Count == items.Capacity && holes * 8 >= items.Count)
+        {
+            Compact();
+        }
+    }
+
     /// <summary>Drops empty slots and restores registration order. Never call it while a pass walks the set.</summary>
     public void Compact()
     {

@@ -17,6 +17,21 @@ public sealed class TextTests
 
     private static bool Touched(Raylib_cs.Color c) => c.R > 8 || c.G > 8 || c.B > 8;
 
+    private static int Same(RenderedImage a, RenderedImage b)
+    {
+        var same = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                same += p.R == q.R && p.G == q.G && p.B == q.B && p.A == q.A ? 1 : 0;
+            }
+        }
+
+        return same;
+    }
+
     [DisplayTheory]
     [InlineData("Bolvane 123", null, "latin")]
     [InlineData("안녕하세요", null, "hangul")]
@@ -205,6 +220,56 @@ public sealed class TextTests
                 renderer.Draw(list);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 renderer.Draw(list);
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                EndTextureMode();
+                Assert.Equal(0, allocated);
+            }
+            finally
+            {
+                UnloadRenderTexture(target);
+            }
+        });
+    }
+
+    [DisplayTheory]
+    [InlineData(TextWrap.None)]
+    [InlineData(TextWrap.KeepFirstLines)]
+    public void Characters_in_a_reused_buffer_draw_as_their_string_does_and_drawing_them_changed_allocates_nothing(TextWrap wrap)
+    {
+        window.Run(() =>
+        {
+            using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
+            var asString = Draw.Text("12.34\n1,234", 20, 40, 160, 120, 28, TextAlign.MiddleCenter, Color.White, wrap: wrap);
+            var buffer = "12.34\n1,234".ToCharArray();
+            var asBuffer = asString with { Text = null, Chars = buffer };
+
+            // Once its size is steady the face draws from an atlas of that size; compare pictures drawn from it.
+            var fromString = Draw.List(Draw.Clear(Color.Black), asString);
+            var fromBuffer = Draw.List(Draw.Clear(Color.Black), asBuffer);
+            for (var i = 0; i < FontFace.SteadyFrames; i++)
+            {
+                Render.ToImage(renderer, fromString).Dispose();
+            }
+
+            using (var expected = Render.ToImage(renderer, fromString))
+            using (var actual = Render.ToImage(renderer, fromBuffer))
+            {
+                Assert.True(expected.Count(0, 0, 200, 200, Lit) > 40, "the string is barely drawn");
+                Assert.Equal(expected.Width * expected.Height, Same(expected, actual));
+            }
+
+            var target = LoadRenderTexture(Render.Size, Render.Size);
+            try
+            {
+                BeginTextureMode(target);
+                renderer.Draw(fromBuffer);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < 10; i++)
+                {
+                    buffer[3] = (char)('0' + i);
+                    renderer.Draw(fromBuffer);
+                }
+
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 EndTextureMode();
                 Assert.Equal(0, allocated);
