@@ -135,12 +135,19 @@ internal sealed class CrashLoop(string game, string dataDirectory, int rounds, d
 
     private Process Start(List<string> errors)
     {
-        var start = new ProcessStartInfo(game)
+        // A program's .dll runs through the dotnet host; anything else is the program itself.
+        var throughHost = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(throughHost ? Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet" : game)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (throughHost)
+        {
+            start.ArgumentList.Add(game);
+        }
+
         foreach (var argument in (string[])["--autoplay", "--verbose", "--data-dir", dataDirectory])
         {
             start.ArgumentList.Add(argument);
