@@ -22,9 +22,6 @@ public static class AutoplayExpectedLines
         "[Attribution] The dev key setting is empty; attribution does not start.",
         "[ProductAnalytics] The API key setting is not 32 lower-case hexadecimal characters.",
         "[AdRevenue] The key setting is not in the 8-4-4-4-12 hexadecimal form.",
-
-        // No world-clock address is configured: the request is refused and the device clock stands in.
-        "NetRequestUrl Err  : EMPTY_URL",
     ];
 
     // The lobby asks for the developer panel on every visit; it is loaded only with the cheats option.

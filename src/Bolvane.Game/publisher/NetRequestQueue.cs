@@ -130,7 +130,8 @@ internal sealed class NetRequestQueue
     {
         var head = entries.Dequeue();
         Clear();
-        if (!ok)
+        // An entry with no address is dropped without a request: nothing failed on the network to report.
+        if (!ok && !ReferenceEquals(data, EmptyUrl))
         {
             Runtime.Log.EngineError(string.Format(CultureInfo.InvariantCulture, "NetRequestUrl Err {0} : {1}", ForLog(head.tag), data));
         }

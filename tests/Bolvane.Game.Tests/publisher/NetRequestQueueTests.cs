@@ -53,6 +53,9 @@ public sealed class NetRequestQueueTests : PublisherTest, IDisposable
         Assert.Equal([("bad", false), ("next", true)], answers.Select(a => (a.Name, a.Ok)));
         Assert.StartsWith(error, (string)answers[0].Data!, StringComparison.Ordinal);
         Assert.Equal(0, Helper.NetRequestCount);
+
+        // An entry without an address is dropped without a request, so there is no network error to report.
+        Assert.Equal(path.Length > 0, Host.Log.Lines.Any(static l => l.StartsWith("NetRequestUrl Err", StringComparison.Ordinal)));
     }
 
     [Fact]

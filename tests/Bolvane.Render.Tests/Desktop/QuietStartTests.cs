@@ -12,9 +12,6 @@ public sealed class QuietStartTests : IDisposable
     private const string VerboseVariable = "BOLVANE_DEV_VERBOSE";
     private const string SilentLine = "[engine] No audio device could be opened; the game runs silent.";
 
-    // The packaged settings leave the world-time address empty, and the game logs that failed request as an error.
-    private const string UnsetClockLine = "[engine error] NetRequestUrl Err  : EMPTY_URL";
-
     // Two seconds of the game scene: the loading, the first screen and the ad placements' first loads.
     private static readonly string[] Frames = ["--frames", "120"];
 
@@ -29,7 +26,7 @@ public sealed class QuietStartTests : IDisposable
     private string DataFolderLine => $"[engine] Data folder {folder} (saves; log {LogFile})";
 
     [DisplayFact]
-    public void A_start_shows_the_data_folder_and_at_most_the_silent_audio_and_one_error_and_keeps_no_debug_lines()
+    public void A_start_shows_the_data_folder_and_at_most_the_silent_audio_and_no_error_and_keeps_no_debug_lines()
     {
         var (status, output, errors) = DesktopProgram.Run(["--data-dir", folder, .. Frames], new Dictionary<string, string?> { [VerboseVariable] = null });
 
@@ -40,7 +37,8 @@ public sealed class QuietStartTests : IDisposable
         var silent = file.Contains("[raylib] AUDIO: Failed to initialize playback device", StringComparison.Ordinal);
         string[] expectedOutput = silent ? [DataFolderLine, SilentLine] : [DataFolderLine];
         Assert.Equal(expectedOutput, Lines(output));
-        Assert.Equal([UnsetClockLine], Lines(errors));
+        // The packaged settings leave the world-time address empty: that request is dropped, and no error is shown.
+        Assert.Empty(Lines(errors));
 
         Assert.DoesNotContain("[debug", file, StringComparison.Ordinal);
         Assert.Contains("[engine] Scene 'game', seed ", file, StringComparison.Ordinal);
