@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Bolvane.Platform;
 
 /// <summary>Reads or writes the slot an item keeps for one particular set.</summary>
@@ -93,7 +95,7 @@ internal sealed class LiveSet<T>
         var prefix = DropHoles();
         if (unsorted)
         {
-            items.Sort(prefix, items.Count - prefix, BySequence);
+            CollectionsMarshal.AsSpan(items)[prefix..].Sort(BySequence);
             MergeTail(prefix);
             unsorted = false;
         }
