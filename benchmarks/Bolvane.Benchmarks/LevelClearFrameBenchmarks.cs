@@ -9,7 +9,8 @@ namespace Bolvane.Benchmarks;
 /// swipe, through its waves, the wave and level banners, the reward screen, the chest room and gift box when they
 /// come, to the next lobby (the first lobby also opens the shop, the options and the mode screen). Each frame's
 /// update and draw list are timed, by the wall clock and by this thread's CPU time; the cleanup prints the worst
-/// frame of the measured levels by each (target: 5 ms).
+/// frame of the measured levels by each (target: 5 ms). The autoplay searches each wave's answer on its own thread
+/// while the wave's banner and map change run; the benchmark waits for it between frames, outside the timing.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: WarmupLevels, iterationCount: MeasuredLevels, invocationCount: 1)]
 public class LevelClearFrameBenchmarks
@@ -59,6 +60,9 @@ public class LevelClearFrameBenchmarks
         var leftLobby = false;
         for (var i = 0; i < MaxLevelFrames; i++)
         {
+            // The autoplay's solve of a new wave runs off the frames, in the time a window's frames give it before
+            // the first swipe; frames stepped back to back give it less, so it is awaited between them, untimed.
+            player.AwaitSolver();
             game.Frame();
             if (player.ExitCode is not null)
             {
