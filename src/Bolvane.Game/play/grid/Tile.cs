@@ -43,7 +43,15 @@ public sealed class Tile : MnBase
         this.identifier = identifier;
         this.isBlock = isBlock;
         myPosition = position;
-        Transform.Position = new Vector3(position, 0);
+
+        // A wave of the same size lays most tiles where they stood; moving them would only make the renderer
+        // recompute their geometry.
+        var placed = new Vector3(position, 0);
+        if (Transform.Position != placed)
+        {
+            Transform.Position = placed;
+        }
+
         if (spriteRenderer is { } renderer)
         {
             renderer.Color = color;
