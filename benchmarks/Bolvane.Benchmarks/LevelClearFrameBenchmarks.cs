@@ -1,6 +1,8 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 
 namespace Bolvane.Benchmarks;
 
@@ -9,9 +11,11 @@ namespace Bolvane.Benchmarks;
 /// swipe, through its waves, the wave and level banners, the reward screen, the chest room and gift box when they
 /// come, to the next lobby (the first lobby also opens the shop, the options and the mode screen). Each frame's
 /// update and draw list are timed, by the wall clock and by this thread's CPU time; the cleanup prints the worst
-/// frame of the measured levels by each (target: 5 ms).
+/// frame of the measured levels by each (target: 5 ms). The process runs without profile-guided tiers, as the window
+/// does. The autoplay searches each wave's answer on its own thread
+/// while the wave's banner and map change run; the benchmark waits for it between frames, outside the timing.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: WarmupLevels, iterationCount: MeasuredLevels, invocationCount: 1)]
+[Config(typeof(WindowRuntime))]
 public class LevelClearFrameBenchmarks
 {
     private const int WarmupLevels = 3;
@@ -59,6 +63,9 @@ public class LevelClearFrameBenchmarks
         var leftLobby = false;
         for (var i = 0; i < MaxLevelFrames; i++)
         {
+            // The autoplay's solve of a new wave runs off the frames, in the time a window's frames give it before
+            // the first swipe; frames stepped back to back give it less, so it is awaited between them, untimed.
+            player.AwaitSolver();
             game.Frame();
             if (player.ExitCode is not null)
             {
@@ -100,4 +107,17 @@ public class LevelClearFrameBenchmarks
     }
 
     private readonly record struct WorstCpu(TimeSpan Cpu, string Phase);
+
+    /// <summary>One run of the levels, in a process with the window's runtime settings (no profile-guided tiers).</summary>
+    private sealed class WindowRuntime : ManualConfig
+    {
+        public WindowRuntime() => AddJob(Job.Default
+            .WithStrategy(RunStrategy.Monitoring)
+            .WithLaunchCount(1)
+            .WithWarmupCount(WarmupLevels)
+            .WithIterationCount(MeasuredLevels)
+            .WithInvocationCount(1)
+            .WithUnrollFactor(1)
+            .WithEnvironmentVariable("DOTNET_TieredPGO", "0"));
+    }
 }

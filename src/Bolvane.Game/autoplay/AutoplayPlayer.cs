@@ -88,6 +88,12 @@ public sealed class AutoplayPlayer : Behaviour
         return player;
     }
 
+    /// <summary>
+    /// Blocks until the wave on screen is solved. The answer is searched off the frames while the wave's banner and
+    /// map change run; a host that steps frames back to back, faster than a window, calls this between them.
+    /// </summary>
+    public void AwaitSolver() => feeder?.AwaitSolution();
+
     /// <summary>The file the host should write the frame just drawn to, or null; each is handed out once.</summary>
     public string? TakeScreenshotRequest() => screenshots.Count > 0 ? screenshots.Dequeue() : null;
 
@@ -104,6 +110,12 @@ public sealed class AutoplayPlayer : Behaviour
         if (watcher.Changed)
         {
             Enter(watcher.Phase);
+        }
+
+        // The next wave's map is laid while its banner and the map change still run: its answer is searched meanwhile.
+        if (watcher.Phase is not (AutoplayPhase.Loading or AutoplayPhase.Consent))
+        {
+            feeder!.Foresee();
         }
 
         if (logWatch?.FirstUnexpected is { } line)

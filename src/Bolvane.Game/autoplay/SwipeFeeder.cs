@@ -16,34 +16,63 @@ public sealed class SwipeFeeder
     private readonly Queue<PlayerMoveDirection> witness = new();
     private TblMapDatas? solvedMap;
     private (int Level, int Wave, GameMode Mode) solvedFor;
+
+    // The answer for solvedMap, searched on the solver thread; a new wave of the same map takes it again.
+    private Task<IReadOnlyList<PlayerMoveDirection>>? answer;
+    private bool answerTaken;
     private PlayerMoveDirection? sent;
     private Vector2 sentFrom;
     private int sentAtFrame;
 
     public SwipeFeeder(ScriptedInput input) => this.input = input;
 
-    /// <summary>Swipes left for the wave on screen; -1 before it is solved.</summary>
-    public int Remaining => solvedMap is null ? -1 : witness.Count + (sent is null ? 0 : 1);
-
     /// <summary>The map has no witness (unsolvable or unreadable); the feeder sends nothing for it.</summary>
     public bool Unsolvable { get; private set; }
+
+    /// <summary>
+    /// Starts solving the wave on screen on the solver thread as soon as its map is laid, so the first swipe finds the answer
+    /// ready instead of searching in its frame. Cheap to call every frame.
+    /// </summary>
+    public void Foresee()
+    {
+        if (TileManager.Instance.tblMapDatas is not { } map)
+        {
+            return;
+        }
+
+        var account = GameInfo.account;
+        var key = (account.level, account.wave, account.GetGameMode());
+        if (ReferenceEquals(map, solvedMap) && key == solvedFor)
+        {
+            return;
+        }
+
+        // The solver only reads the map record.
+        if (!ReferenceEquals(map, solvedMap))
+        {
+            answer = SolverThread.Solve(map);
+        }
+
+        solvedMap = map;
+        solvedFor = key;
+        answerTaken = false;
+        sent = null;
+        witness.Clear();
+    }
+
+    /// <summary>Blocks until the wave on screen is solved: for a host that paces frames itself and times them.</summary>
+    public void AwaitSolution() => answer?.Wait();
 
     /// <summary>Sends the next swipe when the game would hear it; true when one was sent.</summary>
     public bool TryFeed()
     {
-        var map = TileManager.Instance.tblMapDatas;
-        var account = GameInfo.account;
-        if (map is null || input.HasPending || !ReadyForSwipe())
+        Foresee();
+        if (TileManager.Instance.tblMapDatas is null || input.HasPending || !ReadyForSwipe())
         {
             return false;
         }
 
-        var key = (account.level, account.wave, account.GetGameMode());
-        if (!ReferenceEquals(map, solvedMap) || key != solvedFor)
-        {
-            Solve(map, key);
-        }
-
+        TakeSolution();
         var at = BallPosition();
         if (sent is { } last)
         {
@@ -83,20 +112,22 @@ public sealed class SwipeFeeder
             && balls.playerStateManager?.GetCurrentStateName() == nameof(PlayerState.PlayerStateIdle);
     }
 
-    private void Solve(TblMapDatas map, (int Level, int Wave, GameMode Mode) key)
+    // Waits for the solver thread when it has not finished yet, so the swipes and the frames they go in are the same
+    // however long the search took.
+    private void TakeSolution()
     {
-        solvedMap = map;
-        solvedFor = key;
-        sent = null;
-        witness.Clear();
-        var solution = MazeSolver.Solve(map).Witness;
+        if (answerTaken || answer is null)
+        {
+            return;
+        }
 
-        // One solve a wave: the buffers of a large map's search would otherwise stay held for the rest of the session.
-        MazeSolver.ReleaseWorkspace();
+        answerTaken = true;
+        var solution = answer.GetAwaiter().GetResult();
         Unsolvable = solution.Count == 0;
         if (Unsolvable)
         {
-            Runtime.Log.EngineError($"{AutoplayLogWatch.Prefix} No witness for level {key.Item1} wave {key.Item2} ({key.Item3}).");
+            var (level, wave, mode) = solvedFor;
+            Runtime.Log.EngineError($"{AutoplayLogWatch.Prefix} No witness for level {level} wave {wave} ({mode}).");
         }
 
         foreach (var direction in solution)

@@ -22,8 +22,13 @@ public abstract class Renderer : Component
         get => sortingLayerName;
         set
         {
-            sortingLayerName = value ?? SortingLayers.DefaultName;
-            resolvedFrom = null;
+            // The same name keeps its looked-up index: a board of tiles is told its layer again every wave.
+            var name = value ?? SortingLayers.DefaultName;
+            if (name != sortingLayerName)
+            {
+                sortingLayerName = name;
+                resolvedFrom = null;
+            }
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class AutoplayRunTests : ReturningPlayerFlowTest
         // holds only if each result starts the progress clock afresh.
         Run(levels: 3, progressBound: 40f);
         Assert.Equal(4, Stored().level);
-        Assert.False(MazeSolver.HoldsWorkspace, "the solver's buffers stayed held after the waves were solved");
+        Assert.False(SolverThread.HoldsWorkspace, "the solver's buffers stayed held after the waves were solved");
     }
 
     [Fact]

@@ -16,7 +16,8 @@ public abstract class MazeTest : GameTest
     /// <summary>Screen centre in pixels (origin lower-left); swipes start here.</summary>
     protected static readonly Vector2 Centre = new(540, 960);
 
-    protected MazeTest()
+    protected MazeTest(Action<EngineOptions>? configure = null)
+        : base(configure)
     {
         PlayLinks.Current = Links;
         PlayerController.CreateInstance();

@@ -1,5 +1,4 @@
 using System.Collections;
-using Bolvane.Platform;
 using QmLib.Loader;
 using QmLib.Util;
 
@@ -98,23 +97,7 @@ public static class TableManager
     public static List<int> GetRandomUnlockCharacters() => tblCharacterReader.randomUnlockCharacters;
 
     /// <summary>One of the skin's five wall colours, drawn at random; null when there is no such skin.</summary>
-    public static string? GetBackgroundTileColor(int index)
-    {
-        var skin = GetTblSkin(index);
-        if (skin is null)
-        {
-            return null;
-        }
-
-        return Runtime.Random.Range(1, 6) switch
-        {
-            1 => skin.color_backgroundTile,
-            2 => skin.color_backgroundTile1,
-            3 => skin.color_backgroundTile2,
-            4 => skin.color_backgroundTile3,
-            _ => skin.color_backgroundTile4,
-        };
-    }
+    public static string? GetBackgroundTileColor(int index) => GetTblSkin(index)?.BackgroundTileColor(TblSkin.DrawBackgroundTileColor());
 
     /// <summary>The Basic design row of that wave; levels beyond the table wrap back into it. Null when there is none.</summary>
     public static TblLevelDesign? GetTblLevelDesign(int level, int wave) => tblLevelDesignReader.GetLevelDesign(level, wave);

@@ -1,3 +1,5 @@
+using Bolvane.Platform;
+
 /// <summary>
 /// The colour theme of the board. Colours are hexadecimal text without "#". The five background colours dress the
 /// walls (block cells, the fill around the grid, the edge overlays); <see cref="color_openTile"/> is the colour of
@@ -26,4 +28,20 @@ public sealed class TblSkin
 
     public string color_ui_wave = string.Empty;
     public string color_ui_wave_pick = string.Empty;
+
+    /// <summary>How many background colours a skin has.</summary>
+    public const int BackgroundTileColorCount = 5;
+
+    /// <summary>Draws which background colour a wall gets, 1 … 5, from the game's random sequence.</summary>
+    public static int DrawBackgroundTileColor() => Runtime.Random.Range(1, BackgroundTileColorCount + 1);
+
+    /// <summary>The background colour of that draw (see <see cref="DrawBackgroundTileColor"/>).</summary>
+    public string BackgroundTileColor(int draw) => draw switch
+    {
+        1 => color_backgroundTile,
+        2 => color_backgroundTile1,
+        3 => color_backgroundTile2,
+        4 => color_backgroundTile3,
+        _ => color_backgroundTile4,
+    };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bolvane.Platform;
+using Bolvane.Platform.Animation;
 using Bolvane.Platform.Rendering;
 using QmLib.AnimationCustom;
 using QmLib.pattern;
@@ -17,7 +18,7 @@ public sealed class Tile : MnBase
     /// <summary>The renderer of the child "tileSprite"; null when the object has none.</summary>
     public SpriteRenderer? spriteRenderer { get; private set; }
 
-    /// <summary>Drives the clip player of "tileSprite".</summary>
+    /// <summary>Drives the clip player of "tileSprite"; null on tiles without one (the fill, the overlays).</summary>
     public AnimationCustom? animTileAlpha { get; private set; }
 
     /// <summary>The cell identifier; −1 for fill and overlay tiles.</summary>
@@ -43,7 +44,15 @@ public sealed class Tile : MnBase
         this.identifier = identifier;
         this.isBlock = isBlock;
         myPosition = position;
-        Transform.Position = new Vector3(position, 0);
+
+        // A wave of the same size lays most tiles where they stood; moving them would only make the renderer
+        // recompute their geometry.
+        var placed = new Vector3(position, 0);
+        if (Transform.Position != placed)
+        {
+            Transform.Position = placed;
+        }
+
         if (spriteRenderer is { } renderer)
         {
             renderer.Color = color;
@@ -112,7 +121,7 @@ public sealed class Tile : MnBase
         if (Transform.Find("tileSprite")?.Object is { } child)
         {
             spriteRenderer = child.GetComponent<SpriteRenderer>();
-            animTileAlpha = child.AddComponent<AnimationCustom>();
+            animTileAlpha = child.GetComponent<ClipPlayer>() is null ? null : child.AddComponent<AnimationCustom>();
         }
     }
 }

@@ -71,12 +71,13 @@ public sealed partial class TileManager
             return;
         }
 
+        var colors = WallColors.Of(skin);
         foreach (var tile in changeColorToTile)
         {
-            tile.SetColor(Utils.HexToRGBColor(TableManager.GetBackgroundTileColor(skin.index)));
+            tile.SetColor(colors.Draw());
         }
 
-        surround.SetColor(Utils.HexToRGBColor(TableManager.GetBackgroundTileColor(skin.index)));
+        surround.SetColor(colors.Draw());
         TintPlayEmptySkin(skin.index);
     }
 
@@ -153,6 +154,7 @@ public sealed partial class TileManager
             }
         }
 
+        gridInUse = index;
         lastTile = allTilesInVector.GetValueOrDefault(new Vector2(halfCol, halfRow));
     }
 

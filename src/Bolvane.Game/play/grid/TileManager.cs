@@ -26,10 +26,14 @@ public sealed partial class TileManager : MnSingleton<TileManager>
 
     private readonly HashSet<int> floorCells = [];
 
-    // The fill tiles [0, fillInUse) were laid out by the last build; the others are off.
+    // The grid tiles [0, gridInUse) and fill tiles [0, fillInUse) were laid out by the last build; the others are off.
+    private int gridInUse;
     private int fillInUse;
     private Func<Tile, bool> onTileColoredCompleted = null!;
     private BoardSurround surround = null!;
+
+    // The wall colours of the skin of the build under way.
+    private WallColors walls;
 
     /// <summary>The block cells by position.</summary>
     public Dictionary<Vector2, Tile> closeTilesInVector { get; } = [];
@@ -191,7 +195,9 @@ public sealed partial class TileManager : MnSingleton<TileManager>
     public override void Reset()
     {
         ClearWave();
+        Deactivate(tiles);
         Deactivate(tile_background);
+        gridInUse = 0;
         fillInUse = 0;
     }
 
@@ -212,9 +218,24 @@ public sealed partial class TileManager : MnSingleton<TileManager>
         }
     }
 
-    // Everything of the wave but the fill, which the next build lays out again at the same pool indices.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Deactivate(List<Tile> pool, int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            pool[i].Object.SetActive(false);
+        }
+    }
+
+    // Everything of the wave but the fill and the blocks, which the next build lays out again at the same pool
+    // indices. Floor tiles go off: an unpainted one may still be fading after a skip.
     private void ClearWave()
     {
+        foreach (var floor in openTilesInIdentifier.Values)
+        {
+            floor.Object.SetActive(false);
+        }
+
         tblMapDatas = null;
         lastTile = null;
         currentColoredTileCount = 0;
@@ -245,22 +266,20 @@ public sealed partial class TileManager : MnSingleton<TileManager>
         edgeChangedTiles.Clear();
         surround.Hide();
         Deactivate(tile_Edge);
-        Deactivate(tiles);
     }
 
-    // Switching a thousand fill tiles off and on again costs milliseconds in the frame of a map change, so the fill
-    // of the last wave stays on while the new one is laid over it; only tiles it no longer uses go off. A build that
-    // stops early lays out no fill, which leaves the wave empty as a reset would.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Switching a thousand tiles off and on again costs milliseconds in the frame of a map change, so the fill and
+    // the blocks of the last wave stay on while the new one is laid over them; only tiles it no longer uses go off.
+    // A build that stops early lays out no tiles, which leaves the wave empty as a reset would.
     private void Rebuild(TblLevelDesignRow? design)
     {
-        var shown = fillInUse;
+        var shownGrid = gridInUse;
+        var shownFill = fillInUse;
+        gridInUse = 0;
         fillInUse = 0;
         Build(design);
-        for (var i = fillInUse; i < shown; i++)
-        {
-            tile_background[i].Object.SetActive(false);
-        }
+        Deactivate(tiles, gridInUse, shownGrid);
+        Deactivate(tile_background, fillInUse, shownFill);
     }
 
     private void Build(TblLevelDesignRow? design)
@@ -299,6 +318,8 @@ public sealed partial class TileManager : MnSingleton<TileManager>
             return;
         }
 
+        walls = WallColors.Of(tblSkin);
+
         ReadFloorCells(map);
         if (!EnsurePools(map))
         {
@@ -323,5 +344,5 @@ public sealed partial class TileManager : MnSingleton<TileManager>
         }
     }
 
-    private Color BackgroundColor() => Utils.HexToRGBColor(TableManager.GetBackgroundTileColor(skinIndex));
+    private Color BackgroundColor() => walls.Draw();
 }

@@ -172,6 +172,33 @@ public sealed class TileManagerTests : MazeTest
         }
     }
 
+    // The blocks stay on from one wave to the next and painted floor comes back: each wave shows its own grid.
+    [Fact]
+    public void Each_rebuild_shows_exactly_its_own_grid_and_a_missing_map_shows_none()
+    {
+        Build(Map(1, 3, 2, 1, "1,2,3,5"));
+        Swipe(RIGHT);
+        Assert.Equal(3, Grid.currentColoredTileCount);
+        foreach (var (map, floor) in new[]
+        {
+            (Map(2, 4, 3, 2, "2,3,6,7,10,11"), new[] { 2, 3, 6, 7, 10, 11 }),
+            (Map(3, 2, 2, 1, "1,2,3"), [1, 2, 3]),
+            (Map(4, 3, 2, 1, "1,2,3,5"), [1, 2, 3, 5]),
+        })
+        {
+            Build(map);
+            var grid = Grid.tiles.Take(map.col * map.row).ToList();
+            Assert.Equal(grid, Grid.tiles.Where(static t => t.Object.ActiveSelf));
+            Assert.Equal(floor, grid.Where(static t => !t.isBlock).Select(static t => t.identifier));
+            Assert.DoesNotContain(grid, static t => t.isTileColored);
+        }
+
+        Grid.Initialize(new TblLevelDesign { level = 1, wave = 2, mapNumber = 99, waveCount = 2 });
+        Assert.DoesNotContain(Grid.tiles, static t => t.Object.ActiveSelf);
+        Assert.DoesNotContain(Grid.tile_background, static t => t.Object.ActiveSelf);
+        Assert.Empty(Exceptions());
+    }
+
     [Theory]
     [InlineData(31, 30)] // 930 cells, but a fill of 51 × 60
     [InlineData(25, 41)] // 1025 cells
