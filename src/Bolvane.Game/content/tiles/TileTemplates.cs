@@ -4,7 +4,7 @@ using Bolvane.Platform.Templates;
 
 /// <summary>
 /// The three tile templates of "Prefabs/Tiles": a <see cref="Tile"/> root with a child "tileSprite" drawing the
-/// plain white square (tinted by code); a grid tile's also holds the skip fade "TileAlphaAnimation".
+/// plain white square (tinted by code) and holding the skip fade "TileAlphaAnimation".
 /// </summary>
 public static class TileTemplates
 {
@@ -19,24 +19,19 @@ public static class TileTemplates
 
     public static void Register(TemplateRegistry registry)
     {
-        // Only grid tiles fade out when a wave is skipped; the thousands of fill tiles and the overlays carry no
-        // clip player, which makes switching them on and off at a map change cheaper.
-        Register(registry, TileResourcesName.Tile_background, fades: false);
-        Register(registry, TileResourcesName.Tile_01, fades: true);
-        Register(registry, TileResourcesName.Tile_Edge, fades: false);
+        Register(registry, TileResourcesName.Tile_background);
+        Register(registry, TileResourcesName.Tile_01);
+        Register(registry, TileResourcesName.Tile_Edge);
     }
 
-    private static void Register(TemplateRegistry registry, TileResourcesName name, bool fades) =>
-        registry.Register("Prefabs/Tiles/" + name, builder =>
+    private static void Register(TemplateRegistry registry, TileResourcesName name) =>
+        registry.Register("Prefabs/Tiles/" + name, static builder =>
         {
             builder.Root.AddComponent<Tile>();
             var tileSprite = builder.Child(builder.Root, "tileSprite");
             var renderer = tileSprite.AddComponent<SpriteRenderer>();
             renderer.Sprite = ContentSprites.Get(PlainTileTexture);
             renderer.SortingLayerName = TileManager.TileSortingLayer;
-            if (fades)
-            {
-                tileSprite.AddComponent<ClipPlayer>().AddClip(TileAlphaAnimation);
-            }
+            tileSprite.AddComponent<ClipPlayer>().AddClip(TileAlphaAnimation);
         });
 }

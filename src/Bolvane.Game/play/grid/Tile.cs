@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bolvane.Platform;
-using Bolvane.Platform.Animation;
 using Bolvane.Platform.Rendering;
 using QmLib.AnimationCustom;
 using QmLib.pattern;
@@ -18,7 +17,7 @@ public sealed class Tile : MnBase
     /// <summary>The renderer of the child "tileSprite"; null when the object has none.</summary>
     public SpriteRenderer? spriteRenderer { get; private set; }
 
-    /// <summary>Drives the clip player of "tileSprite"; null on tiles without one (the fill, the overlays).</summary>
+    /// <summary>Drives the clip player of "tileSprite".</summary>
     public AnimationCustom? animTileAlpha { get; private set; }
 
     /// <summary>The cell identifier; −1 for fill and overlay tiles.</summary>
@@ -121,7 +120,7 @@ public sealed class Tile : MnBase
         if (Transform.Find("tileSprite")?.Object is { } child)
         {
             spriteRenderer = child.GetComponent<SpriteRenderer>();
-            animTileAlpha = child.GetComponent<ClipPlayer>() is null ? null : child.AddComponent<AnimationCustom>();
+            animTileAlpha = child.AddComponent<AnimationCustom>();
         }
     }
 }
