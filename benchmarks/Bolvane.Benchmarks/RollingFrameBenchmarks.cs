@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 
 namespace Bolvane.Benchmarks;
@@ -107,19 +106,10 @@ public class RollingFrameBenchmarks
 
     private void WaitForRest() => game.RunUntil(() => !Rolling && !UIManager.Instance.checkDuplicateButton, 400, "the ball at rest");
 
-    // Where autoplay's thumb swipes: clear of the lobby's buttons and the skip button.
+    // Where autoplay's thumb swipes.
     private void Swipe(PlayerMoveDirection direction)
     {
-        var screen = game.Host.Engine.Screen;
-        var start = new Vector2(screen.Width * 0.28f, screen.Height * 0.33f);
-        var reach = screen.Height * 0.12f;
-        var towards = direction switch
-        {
-            PlayerMoveDirection.LEFT => new Vector2(-reach, 0),
-            PlayerMoveDirection.RIGHT => new Vector2(reach, 0),
-            PlayerMoveDirection.DOWN => new Vector2(0, -reach),
-            _ => new Vector2(0, reach),
-        };
-        game.Host.Input.Swipe(start, start + towards, frames: 1);
+        var (start, end) = SwipeFeeder.ThumbSwipe(game.Host.Engine.Screen, direction);
+        game.Host.Input.Swipe(start, end, frames: 1);
     }
 }

@@ -142,8 +142,16 @@ public sealed class SwipeFeeder
         sentFrom = from;
         sentAtFrame = Runtime.Time.FrameCount;
 
-        // Clear of every screen element on the way (the lobby's buttons, the skip button), as a player's thumb is.
-        var screen = Runtime.Current.Screen;
+        var (start, end) = ThumbSwipe(Runtime.Current.Screen, direction);
+        input.Swipe(start, end, frames: 1);
+    }
+
+    /// <summary>
+    /// Where a player's thumb swipes <paramref name="direction"/>: clear of every screen element on the way (the
+    /// lobby's buttons, the skip button).
+    /// </summary>
+    public static (Vector2 From, Vector2 To) ThumbSwipe(ScreenInfo screen, PlayerMoveDirection direction)
+    {
         var start = new Vector2(screen.Width * 0.28f, screen.Height * 0.33f);
         var reach = screen.Height * 0.12f;
         var towards = direction switch
@@ -153,7 +161,7 @@ public sealed class SwipeFeeder
             PlayerMoveDirection.DOWN => new Vector2(0, -reach),
             _ => new Vector2(0, reach),
         };
-        input.Swipe(start, start + towards, frames: 1);
+        return (start, start + towards);
     }
 
     private static Vector2 BallPosition() => PlayerManager.Instance.player?.currentTilePosition ?? new Vector2(float.NaN);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
@@ -156,17 +155,8 @@ public sealed class RollingAllocationTests : GameTest
     private void Roll(PlayerMoveDirection direction)
     {
         StepUntil(ReadyForSwipe, "the ball at rest for a swipe", MaxWaveChangeFrames);
-        var screen = Host.Engine.Screen;
-        var start = new Vector2(screen.Width * 0.28f, screen.Height * 0.33f);
-        var reach = screen.Height * 0.12f;
-        var towards = direction switch
-        {
-            PlayerMoveDirection.LEFT => new Vector2(-reach, 0),
-            PlayerMoveDirection.RIGHT => new Vector2(reach, 0),
-            PlayerMoveDirection.DOWN => new Vector2(0, -reach),
-            _ => new Vector2(0, reach),
-        };
-        Host.Input.Swipe(start, start + towards, frames: 1);
+        var (start, end) = SwipeFeeder.ThumbSwipe(Host.Engine.Screen, direction);
+        Host.Input.Swipe(start, end, frames: 1);
         StepUntil(static () => Rolling, "the ball rolling", MaxRollFrames);
         StepUntil(static () => !Rolling, "the ball arriving", MaxRollFrames);
     }
