@@ -72,10 +72,11 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        // A page still being put together reads files only; it is let finish so nothing outlives the window.
+        // A page still being put together reads files only; it is let finish so nothing outlives the window. A page
+        // that was never drawn has nothing to report if it failed.
         foreach (var task in composing.Values)
         {
-            task.Wait();
+            ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
         }
 
         composing.Clear();
