@@ -1,6 +1,4 @@
 using System.Numerics;
-using Bolvane.Platform;
-using Bolvane.Platform.UI;
 using QmLib.Loader;
 
 namespace Bolvane.Game.Tests.ui;
@@ -17,7 +15,7 @@ public sealed class ClearBannerTests : GameTest
             o.ScreenHeight = 1280;
         })
     {
-        new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>().ReferenceResolution = UiKit.ReferenceResolution;
+        GameSceneContent.BuildCanvas();
         GameTemplates.RegisterAll(Host.Templates);
         foreach (var entity in Banners)
         {

@@ -27,8 +27,7 @@ public sealed class ChestAndGiftRenderTests
         GameStatics.Reset();
         using var host = ContentScene.CreateHost();
         new SceneObject("MainFrame").AddComponent<TimerPump>();
-        var canvas = new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>();
-        canvas.ReferenceResolution = UiKit.ReferenceResolution;
+        var canvas = GameSceneContent.BuildCanvas();
         GameTemplates.RegisterAll(host.Templates);
         TableManager.LoadTableAsync();
         var ui = UIManager.Instance;

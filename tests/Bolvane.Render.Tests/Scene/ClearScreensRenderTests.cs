@@ -2,7 +2,6 @@ using Bolvane.Platform;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
-using Bolvane.Platform.UI;
 using QmLib.Loader;
 
 namespace Bolvane.Render.Tests;
@@ -21,7 +20,7 @@ public sealed class ClearScreensRenderTests
         // Singletons of an earlier test's engine would keep the screens under that engine's canvas.
         GameStatics.Reset();
         using var host = ContentScene.CreateHost();
-        new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>().ReferenceResolution = UiKit.ReferenceResolution;
+        GameSceneContent.BuildCanvas();
         GameTemplates.RegisterAll(host.Templates);
         var ui = UIManager.Instance;
         UIEntity[] screens = [ui.levelClearReward, ui.levelClear, ui.waveClear, ui.bonus, ui.swipeToPlay];

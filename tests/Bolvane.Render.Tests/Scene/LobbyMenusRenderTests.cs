@@ -40,9 +40,8 @@ public sealed class LobbyMenusRenderTests
             o.ScreenWidth = width;
             o.ScreenHeight = height;
         });
-        var canvasObject = new SceneObject(UIManager.CanvasName, null, ui: true);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.ReferenceResolution = UiKit.ReferenceResolution;
+        var canvas = GameSceneContent.BuildCanvas();
+        var canvasObject = canvas.Object;
         var backdrop = new SceneObject("Backdrop", canvasObject.Transform, ui: true);
         var image = backdrop.AddComponent<Image>();
         image.Sprite = ContentSprites.Get("BG_Gradation");

@@ -24,8 +24,7 @@ public sealed class MessageAndConsentRenderTests
         // Another test of this process may have left its screen manager and timers behind.
         GameStatics.Reset();
         using var host = ContentScene.CreateHost();
-        var canvas = new SceneObject(UIManager.CanvasName, null, ui: true);
-        canvas.AddComponent<Canvas>().ReferenceResolution = UiKit.ReferenceResolution;
+        var canvas = GameSceneContent.BuildCanvas().Object;
         UiLayout.Stretch(UiLayout.Box(canvas, "Backdrop", UiPalette.Cream));
         GameTemplates.RegisterAll(host.Templates);
         var ui = UIManager.Instance;

@@ -29,7 +29,7 @@ public sealed class MessagePopupRenderTests
             o.ScreenWidth = Width;
             o.ScreenHeight = Height;
         });
-        new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>().ReferenceResolution = UiKit.ReferenceResolution;
+        GameSceneContent.BuildCanvas();
         GameTemplates.RegisterAll(host.Templates);
         var common = UIManager.Instance.common;
         common.LoadAsync(null);

@@ -3,7 +3,6 @@ using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
-using Bolvane.Platform.UI;
 using QmLib.Loader;
 
 namespace Bolvane.Render.Tests;
@@ -41,9 +40,7 @@ public sealed class ModeScreensRenderTests
             o.ScreenWidth = Width;
             o.ScreenHeight = Height;
         });
-        var canvas = new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>();
-        canvas.ReferenceResolution = UiKit.ReferenceResolution;
-        canvas.MatchWidthOrHeight = 1f;
+        var canvas = GameSceneContent.BuildCanvas();
         GameTemplates.RegisterAll(host.Templates);
         GameInfo.account.playerInfo = new PlayerInfo { level = 12, levelOfHardMode = 4 };
         var ui = UIManager.Instance;

@@ -20,7 +20,7 @@ public sealed class ShopRenderTests : IDisposable
         // Another test of this process may have booted the game's statics: they go first.
         GameStatics.Reset();
         using var host = ContentScene.CreateHost();
-        new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>().ReferenceResolution = UiKit.ReferenceResolution;
+        GameSceneContent.BuildCanvas();
         GameTemplates.RegisterAll(host.Templates);
         TableManager.LoadTableAsync();
         Assert.True(host.RunUntil(ResourceLoader.Instance.isDone, maxFrames: 60), "the tables did not load");

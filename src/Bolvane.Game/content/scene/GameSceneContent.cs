@@ -21,17 +21,26 @@ public static class GameSceneContent
     {
         var frame = new SceneObject(nameof(MainFrame)).AddComponent<MainFrame>();
         GameSceneCameras.Build();
-        var canvasObject = new SceneObject(UIManager.CanvasName, null, ui: true);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.ReferenceResolution = UiKit.ReferenceResolution;
-        canvas.MatchWidthOrHeight = 1f;
-        canvas.RenderCamera = Runtime.Scene.Find(CameraManager.UICameraName)?.GetComponent<Camera>();
+        var canvasObject = BuildCanvas().Object;
         var page = BuildLoadingPage(canvasObject);
         var mapNumber = UiKit.Label(canvasObject, "Text_MapNumber", string.Empty, new Vector2(0f, 0f), new Vector2(160, 20), new Vector2(300, 30),
             18, UiPalette.Cream with { A = 0.35f }, TextAlign.MiddleLeft);
         frame.LoadingPage = page;
         frame.txtMapNumber = mapNumber;
         return frame;
+    }
+
+    /// <summary>
+    /// The screens' "Canvas", scaled by height from the 720 × 1280 reference and drawn by the UI camera when the
+    /// scene has one.
+    /// </summary>
+    public static Canvas BuildCanvas()
+    {
+        var canvas = new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>();
+        canvas.ReferenceResolution = UiKit.ReferenceResolution;
+        canvas.MatchWidthOrHeight = 1f;
+        canvas.RenderCamera = Runtime.Scene.Find(CameraManager.UICameraName)?.GetComponent<Camera>();
+        return canvas;
     }
 
     private static SceneObject BuildLoadingPage(SceneObject canvas)
