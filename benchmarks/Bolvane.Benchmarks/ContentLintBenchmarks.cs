@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BenchmarkDotNet.Attributes;
 using Bolvane.Tools.Lint;
 
@@ -8,6 +9,7 @@ namespace Bolvane.Benchmarks;
 public class ContentLintBenchmarks
 {
     [Benchmark]
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "BenchmarkDotNet runs only instance methods")]
     public int LintAllContent()
     {
         var report = ContentLint.Run(Path.Combine(AppContext.BaseDirectory, "content"));

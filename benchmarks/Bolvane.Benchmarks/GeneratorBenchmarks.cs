@@ -13,6 +13,8 @@ public class GeneratorBenchmarks
 {
     private const int MapsPerInvoke = 100;
 
+    private static readonly JsonSerializerOptions TableOptions = new() { IncludeFields = true };
+
     private MapGenerator generator = null!;
     private TblWendleEditor levelThirty = null!;
 
@@ -45,7 +47,7 @@ public class GeneratorBenchmarks
     private static TblWendleEditor ShippedLimits(int level)
     {
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "TableDatas", "t_editor.json"));
-        var rows = JsonSerializer.Deserialize<TblWendleEditor[]>(text, new JsonSerializerOptions { IncludeFields = true })!;
+        var rows = JsonSerializer.Deserialize<TblWendleEditor[]>(text, TableOptions)!;
         return rows.Single(row => row.index == level);
     }
 }

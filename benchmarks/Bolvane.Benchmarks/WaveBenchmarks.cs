@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Bolvane.Platform.Assets;
@@ -29,6 +30,7 @@ public class WaveBenchmarks
     public void Cleanup() => host.Dispose();
 
     [Benchmark]
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "BenchmarkDotNet runs only instance methods")]
     public void BuildLargestWave() => TileManager.Instance.Initialize(LargestWave.Design);
 
     [IterationSetup(Target = nameof(FrameWhileRolling))]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Bolvane.Platform.Raylib;
 
 namespace Bolvane.Desktop;
@@ -32,6 +33,8 @@ internal sealed class DesktopOptions
     private const int DefaultWindowWidth = 540;
     private const int DefaultWindowHeight = 960;
     private const int MaximumWindowSide = 8192;
+
+    private static readonly CompositeFormat UsageFormat = CompositeFormat.Parse(Usage);
 
     public string Scene { get; private set; } = SceneCatalog.DefaultScene;
 
@@ -81,7 +84,7 @@ internal sealed class DesktopOptions
     public bool Help { get; private set; }
 
     public static string UsageText => string.Format(
-        CultureInfo.InvariantCulture, Usage, string.Join(", ", SceneCatalog.Scenes.Keys), SceneCatalog.DefaultScene, RaylibHost.MinimumWidth, RaylibHost.MinimumHeight);
+        CultureInfo.InvariantCulture, UsageFormat, string.Join(", ", SceneCatalog.Scenes.Keys), SceneCatalog.DefaultScene, RaylibHost.MinimumWidth, RaylibHost.MinimumHeight);
 
     /// <summary>The options of <paramref name="args"/>, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)

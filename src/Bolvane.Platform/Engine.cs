@@ -161,7 +161,7 @@ public sealed class Engine : IDisposable
         {
             fixedAccumulator -= step;
             Behaviours.RunFixedUpdates(step);
-            Physics.Step(step);
+            Physics.Step();
         }
 
         Ui.Process(Input);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using QmLib.pattern;
 
 /// <summary>
@@ -14,8 +15,10 @@ public sealed class GameModeManager : MnSingleton<GameModeManager>
 
     private static int BasicLevel => GameInfo.account.playerInfo.level;
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool CanHardModeOpen() => BasicLevel > HardModeOpenLevel;
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool CanTimeAttackModeOpen() => BasicLevel > TimeAttackModeOpenLevel;
 
     /// <summary>The mode button's "new" mark: an open mode whose mark has not been seen yet.</summary>
@@ -32,6 +35,7 @@ public sealed class GameModeManager : MnSingleton<GameModeManager>
         IsInLobby() && CanTimeAttackModeOpen() && GameDataStorage.IsShowTimeAttackModeOpenPopup != 1;
 
     /// <summary>A mode may be chosen only in the lobby or in play; anywhere else a change would undo a cleared level.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool CanChooseMode()
     {
         var flow = ScenePlayStateManager.Instance;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Input;
@@ -33,6 +34,7 @@ public sealed class MainFrame : MnSingleton<MainFrame>
     public int localNotificationLimitMin { get; set; } = 30;
 
     /// <summary>The swipe threshold of the swipe controller.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The root behaviour's setting, set on it by the cheat panel")]
     public float twoMinSwipeDistance
     {
         get => PlayerController.Instance.twoMinSwipeDistance;

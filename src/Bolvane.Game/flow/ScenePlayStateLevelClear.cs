@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bolvane.Platform;
 using QmLib.Loader;
@@ -168,6 +169,7 @@ public sealed class ScenePlayStateLevelClear : ScenePlayStateBase, IAdmobLogEven
     }
 
     /// <summary>The fade is done: the start-of-lobby popups run here, then the slide to the lobby.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "One of the state's operations, called on the state object")]
     public void GoLobby(int ofVisit)
     {
         if (!IsCurrentVisit(ofVisit))

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 /// <summary>
 /// The rest between levels: lays out the next wave, places the ball, shows the top bar and the lobby menu, runs the
 /// start-of-lobby popups, and once both the popups and the ball's resources are done, starts play on a swipe.
@@ -132,11 +134,14 @@ public sealed class ScenePlayStateLobby : ScenePlayStateBase
         OnNextScenePlayState(data);
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "One of the state's operations, called on the state object")]
     public void InitializeToBasicMode() => FlowMaze.Build(Account.wave, nameTable: false);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "One of the state's operations, called on the state object")]
     public void InitializeToHardMode() => FlowMaze.Build(Account.wave, nameTable: false);
 
     /// <summary>Time Attack always lays out wave 1 of its level.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "One of the state's operations, called on the state object")]
     public void InitializeToTimeAttackMode() => FlowMaze.Build(1, nameTable: false);
 
     /// <summary>Logs the start of the level and enters play with the swipe.</summary>

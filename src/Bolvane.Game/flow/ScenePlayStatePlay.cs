@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 /// <summary>
 /// One wave being painted. Entered from the lobby with the swipe that left it (that swipe moves the ball at once),
 /// or after a map change with none (the wave is built here and waits behind the swipe hint). Each entry is a new
@@ -77,10 +79,13 @@ public sealed class ScenePlayStatePlay : ScenePlayStateBase
     /// <summary>The ball stands on its start tile: its state machine starts with the starting swipe, if any.</summary>
     public void OnPlayerInitializeCompleted() => PlayerManager.Instance.Play(playerControllerData);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "One of the state's operations, called on the state object")]
     public void TileManagerInitalizeOfBasic() => FlowMaze.Build(GameInfo.account.wave, nameTable: true);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "One of the state's operations, called on the state object")]
     public void TileManagerInitalizeOfHard() => FlowMaze.Build(GameInfo.account.wave, nameTable: true);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "One of the state's operations, called on the state object")]
     public void TileManagerInitalizeOfTime() => FlowMaze.Build(GameInfo.account.wave, nameTable: true);
 
     private static void LogWaveStart()

@@ -94,7 +94,7 @@ internal sealed class NetRequestQueue
     internal static string ForLog(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) ? $"{uri.Scheme}://{uri.Authority}{uri.AbsolutePath}" : "";
 
-    private static IReadOnlyDictionary<string, string> FormOf(IReadOnlyDictionary<string, object> sendData)
+    private static Dictionary<string, string> FormOf(IReadOnlyDictionary<string, object> sendData)
     {
         var form = new Dictionary<string, string>(sendData.Count, StringComparer.Ordinal);
         foreach (var (name, value) in sendData)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 using Bolvane.Platform;
 using Bolvane.Platform.Analytics;
@@ -74,18 +75,24 @@ public sealed partial class Vk_AppHelper : IAnalyticsContext, IAttributionListen
     }
 
     /// <summary>The user id of the mobile analytics (once ready, when not empty), attribution and product-analytics back-ends.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the facade's other operations")]
     public void LogSetUserID(string _uid) => AnalyticsFanOut.LogSetUserID(_uid);
 
     /// <summary>An event with the common parameters; see <see cref="AnalyticsFanOut"/>.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the facade's other operations")]
     public void LogEvent(string ev) => AnalyticsFanOut.LogEvent(ev);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the facade's other operations")]
     public void LogEvent(string ev, string key, object? val) => AnalyticsFanOut.LogEvent(ev, key, val);
 
     /// <summary>An event with a flat list name, value, name, value…; an empty or odd list sends nothing.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the facade's other operations")]
     public void LogEvent(string ev, params object?[] parameters) => AnalyticsFanOut.LogEvent(ev, parameters);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the facade's other operations")]
     public void LogEventAF(string ev, int count) => AnalyticsFanOut.LogEventAF(ev, count);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the facade's other operations")]
     public void LogSetUserProperty(string name, string value) => AnalyticsFanOut.LogSetUserProperty(name, value);
 
     void IAttributionListener.OnConversionDataSuccess(string json)

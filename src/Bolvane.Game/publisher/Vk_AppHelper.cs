@@ -272,7 +272,7 @@ public sealed partial class Vk_AppHelper : MnSingleton<Vk_AppHelper>
     /// <summary>The "unixtime" of a world-time answer as text, when it is a number or a string.</summary>
     private static string? UnixTimeText(object? data) => JsonText.Of((data as JsonObject)?["unixtime"]);
 
-    private int ReadDaysFromInstall(bool storeWhenMissing)
+    private static int ReadDaysFromInstall(bool storeWhenMissing)
     {
         var today = Runtime.Clock.LocalNow.Date;
         var stored = Runtime.Settings.GetString(InstallDateKey);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
 using QmLib.pattern;
 using QmLib.Util;
@@ -23,10 +24,13 @@ public sealed class GDPRManager : MnSingleton<GDPRManager>
     /// </summary>
     public bool isConsentWithdrawn { get; private set; }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool CanGDPRPopupOpen() => false;
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public void OpenTerms() => Open(TermsUrl, KeyTermsUrl);
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public void OpenPrivacyPolicy() => Open(PrivacyUrl, KeyPrivacyUrl);
 
     /// <summary>Erases the whole settings store (progress, options, the consent flag) and quits; the next start is a new player's.</summary>

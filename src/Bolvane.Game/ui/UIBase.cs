@@ -79,7 +79,7 @@ public abstract class UIBase : MnBase
     {
     }
 
-    protected bool CanUseButton() => UIManager.Instance.CanUseButton();
+    protected static bool CanUseButton() => UIManager.Instance.CanUseButton();
 
     /// <summary>Raises the screen's event with itself as sender and an empty argument.</summary>
     protected void RaiseEvent() => uiEventHandler?.Invoke(this, new UIEventArgs());

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Bolvane.Platform;
 using Bolvane.Platform.UI;
@@ -95,6 +96,7 @@ public sealed class UIInGameCheat : UIBase
         BG?.SetActive(false);
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A button handler of this panel, bound to its button")]
     public void OnButton_AllSkin()
     {
         var account = GameInfo.account;
@@ -107,6 +109,7 @@ public sealed class UIInGameCheat : UIBase
         }
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A button handler of this panel, bound to its button")]
     public void OnButton_AllKey() => GameInfo.account.playerInfo.chestKeyCount += 3;
 
     public void OnButton_SetCoin()
@@ -118,6 +121,7 @@ public sealed class UIInGameCheat : UIBase
     }
 
     /// <summary>Wipes every stored key, starts a new user record, saves it and returns to the lobby.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A button handler of this panel, bound to its button")]
     public void OnButton_Reset()
     {
         Runtime.Settings.DeleteAll();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text;
 using Bolvane.Platform.Input;
@@ -99,6 +100,7 @@ public sealed class RaylibInputSource : IInputSource
     }
 
     /// <summary>Drops what was typed while the game was paused, so it does not arrive all at once on resume.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The typed-text queue is this source's input, though the window keeps it")]
     public void DiscardTyped()
     {
         while (GetCharPressed() != 0)

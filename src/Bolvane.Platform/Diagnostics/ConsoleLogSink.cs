@@ -17,7 +17,9 @@ public sealed class ConsoleLogSink(IReadOnlySet<LogLevel>? shown = null) : ILogS
             return;
         }
 
+#pragma warning disable RS0030 // The console sink: the one place the engine writes to the console.
         var writer = entry.Level is LogLevel.DebugError or LogLevel.EngineError ? Console.Error : Console.Out;
+#pragma warning restore RS0030
         writer.WriteLine(LogLine.Format(entry));
     }
 }

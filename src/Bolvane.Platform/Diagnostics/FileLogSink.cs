@@ -63,7 +63,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogEntry entry)
     {
+#pragma warning disable RS0030 // A log line carries the machine's UTC time: the sink serves the process, before and after any engine and its clock.
         var line = $"{DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH':'mm':'ss.fff'Z'", CultureInfo.InvariantCulture)} {LogLine.Format(entry)}";
+#pragma warning restore RS0030
         lock (gate)
         {
             if (writer is null)

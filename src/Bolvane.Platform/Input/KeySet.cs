@@ -3,7 +3,7 @@ namespace Bolvane.Platform.Input;
 /// <summary>A set of keys as bits, so a frame's input sample allocates nothing.</summary>
 public readonly record struct KeySet(ulong Bits)
 {
-    public static readonly KeySet None = default;
+    public static readonly KeySet None;
 
     public bool Contains(Key key) => (Bits & Mask(key)) != 0;
 

@@ -29,7 +29,7 @@ internal sealed class PhysicsWorld
 
     public void Remove(Rigidbody2D body) => bodies.Remove(body);
 
-    public void Step(float fixedDeltaTime)
+    public void Step()
     {
         bodies.Compact();
         colliders.Compact();

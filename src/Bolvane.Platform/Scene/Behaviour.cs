@@ -46,7 +46,7 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine; its first segment runs before this call returns.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
+    public static void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 

@@ -83,7 +83,9 @@ public sealed class DesktopShell : IAppShell
 
     private bool ProbeCached()
     {
+#pragma warning disable RS0030 // The probe throttle counts machine time: the shell is made before any engine and its clock.
         var now = Environment.TickCount64;
+#pragma warning restore RS0030
         if (now - checkedAt >= ReachabilityCacheMilliseconds)
         {
             reachable = Probe();

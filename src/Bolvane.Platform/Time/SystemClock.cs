@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace Bolvane.Platform;
 
+#pragma warning disable RS0030 // The clock service: the one place the engine reads the machine's clocks.
 /// <summary>The device's own clocks.</summary>
 public sealed class SystemClock : IClock
 {
@@ -13,3 +14,4 @@ public sealed class SystemClock : IClock
 
     public double RealtimeSinceStartup => sinceStart.Elapsed.TotalSeconds;
 }
+#pragma warning restore RS0030

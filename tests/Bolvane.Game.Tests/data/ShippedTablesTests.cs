@@ -6,6 +6,8 @@ namespace Bolvane.Game.Tests.Data;
 /// <summary>The tables shipped in content/TableDatas, read by the game's own readers, and the rules between them.</summary>
 public sealed class ShippedTablesTests : IDisposable
 {
+    private static readonly int[] RgbOffsets = [0, 2, 4];
+
     private readonly DataTestHost data = new(o => o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log));
 
     public ShippedTablesTests() => Assert.True(data.LoadTables());
@@ -182,7 +184,7 @@ public sealed class ShippedTablesTests : IDisposable
 
     private static double Lightness(string hex)
     {
-        var channels = new[] { 0, 2, 4 }.Select(at => int.Parse(hex.AsSpan(at, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255.0).ToList();
+        var channels = RgbOffsets.Select(at => int.Parse(hex.AsSpan(at, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255.0).ToList();
         return (channels.Max() + channels.Min()) / 2;
     }
 }

@@ -73,7 +73,7 @@ public sealed class FirstStartTests : GameFlowTest
     }
 
     /// <summary>Sends the witness's next swipe when the game would hear it; true once the level clear is entered.</summary>
-    private bool PlayOn(SwipeFeeder feeder)
+    private static bool PlayOn(SwipeFeeder feeder)
     {
         feeder.TryFeed();
         return In(ScenePlayState.ScenePlayStateLevelClear);

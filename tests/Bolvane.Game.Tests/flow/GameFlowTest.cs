@@ -67,7 +67,7 @@ public abstract class GameFlowTest : GameTest
         Assert.True(reached, $"never happened: {what} (flow in {Flow.GetCurrentStateName()}, entered {string.Join(" > ", Entered)}, showing {string.Join(", ", UI.registry.Where(static e => e.IsShow()).Select(static e => e.uiName))})");
     }
 
-    protected bool In(ScenePlayState state) => Flow.IsCurrentState(state);
+    protected static bool In(ScenePlayState state) => Flow.IsCurrentState(state);
 
     /// <summary>
     /// Steps until <paramref name="done"/>, answering each start-of-lobby offer once it has settled on screen as a
@@ -116,7 +116,7 @@ public abstract class GameFlowTest : GameTest
     }
 
     /// <summary>A swipe now would be heard: the lobby listens, or in play the ball waits idle.</summary>
-    protected bool ReadyForSwipe()
+    protected static bool ReadyForSwipe()
     {
         if (In(ScenePlayState.ScenePlayStateLobby))
         {

@@ -14,7 +14,7 @@ public sealed class ConsentScreenTests : TemplateScreenTest
         : base(o => o.Services.Settings = ServiceSettings.Empty.With(GDPRManager.KeyTermsUrl, Terms).With(GDPRManager.KeyPrivacyUrl, Privacy)) =>
         Load(UI.gdpr, UI.gdprToOption, UI.gdprNotice);
 
-    private UIGdpr Gdpr => Assert.IsType<UIGdpr>(UI.gdpr.uiBase);
+    private static UIGdpr Gdpr => Assert.IsType<UIGdpr>(UI.gdpr.uiBase);
 
     [Fact]
     public void The_agree_mark_shows_exactly_while_both_boxes_are_ticked_and_the_links_open_their_documents()

@@ -107,5 +107,5 @@ public sealed class EventPopupChainTests : RewardTest
         PlayLinks.Current = new RecordingPlayLinks { CurrentFlowStateName = nameof(ScenePlayState.ScenePlayStateLevelClear) };
     }
 
-    private bool[] Showing() => [UI.giftBox.IsShow(), UI.chestReward.IsShow(), UI.rateUs.IsShow()];
+    private static bool[] Showing() => [UI.giftBox.IsShow(), UI.chestReward.IsShow(), UI.rateUs.IsShow()];
 }

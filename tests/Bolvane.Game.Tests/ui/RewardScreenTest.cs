@@ -70,7 +70,7 @@ public abstract class RewardScreenTest : RewardTest
         Run(0.05f);
     }
 
-    protected bool IsOn(UIEntity entity, string path) => entity.uiBase!.Transform.Find(path)?.Object.ActiveInHierarchy ?? false;
+    protected static bool IsOn(UIEntity entity, string path) => entity.uiBase!.Transform.Find(path)?.Object.ActiveInHierarchy ?? false;
 
     protected static Vector3 ScaleOf(UIEntity entity, string path) => entity.uiBase!.Transform.Find(path)!.LocalScale;
 }

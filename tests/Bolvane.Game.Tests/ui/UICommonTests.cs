@@ -36,7 +36,7 @@ public sealed class UICommonTests : GameTest
 
     private static UIEntity Common => UIManager.Instance.common;
 
-    private UICommon Screen => Assert.IsType<UICommon>(Common.uiBase);
+    private static UICommon Screen => Assert.IsType<UICommon>(Common.uiBase);
 
     [Fact]
     public void The_button_closes_the_message_through_the_pointer_and_the_callback_runs_once_after_the_closing_clip()
@@ -99,7 +99,7 @@ public sealed class UICommonTests : GameTest
         }
     }
 
-    private SceneObject Popup => Screen.Transform.Find(UIPopup.PopupName)!.Object;
+    private static SceneObject Popup => Screen.Transform.Find(UIPopup.PopupName)!.Object;
 
     private Vector2 ButtonPixel()
     {

@@ -9,7 +9,7 @@ public sealed class UIFadeTests : TemplateScreenTest
 
     public UIFadeTests() => Load(UI.fade);
 
-    private UIFade Fade => Assert.IsType<UIFade>(UI.fade.uiBase);
+    private static UIFade Fade => Assert.IsType<UIFade>(UI.fade.uiBase);
 
     [Theory]
     // A clear picture: the fade-in ends before its first step, in the first frame.
@@ -49,7 +49,7 @@ public sealed class UIFadeTests : TemplateScreenTest
         Assert.Equal([1, 2], heard);
     }
 
-    private void SetAlpha(float alpha)
+    private static void SetAlpha(float alpha)
     {
         var image = UI.fade.uiBase!.Object.GetComponent<Image>()!;
         image.Color = image.Color with { A = alpha };

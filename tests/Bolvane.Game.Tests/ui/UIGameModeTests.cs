@@ -7,7 +7,7 @@ namespace Bolvane.Game.Tests.ui;
 /// <summary>The mode popup from its own template, in the real flow, driven through the pointer.</summary>
 public sealed class UIGameModeTests : ReturningPlayerFlowTest
 {
-    private UIGameMode Popup => Assert.IsType<UIGameMode>(UI.gameMode.uiBase);
+    private static UIGameMode Popup => Assert.IsType<UIGameMode>(UI.gameMode.uiBase);
 
     [Fact]
     public void Open_modes_show_their_levels_closed_ones_their_lock_and_a_new_mode_restarts_the_lobby_in_it()

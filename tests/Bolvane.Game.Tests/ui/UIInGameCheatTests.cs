@@ -6,7 +6,7 @@ namespace Bolvane.Game.Tests.ui;
 /// <summary>The developer panel, loaded by the developer option, through its fields and buttons.</summary>
 public sealed class UIInGameCheatTests : ReturningPlayerFlowTest
 {
-    private UIInGameCheat Panel => Assert.IsType<UIInGameCheat>(UI.cheat.uiBase);
+    private static UIInGameCheat Panel => Assert.IsType<UIInGameCheat>(UI.cheat.uiBase);
 
     [Fact]
     public void Without_the_option_key_C_finds_no_panel_and_says_so()
@@ -109,7 +109,7 @@ public sealed class UIInGameCheatTests : ReturningPlayerFlowTest
         Host.StepFrames(2);
     }
 
-    private Bolvane.Platform.UI.InputField Field(string name) => Panel.Transform.Find("BG/" + name)!.Object.GetComponent<Bolvane.Platform.UI.InputField>()!;
+    private static Bolvane.Platform.UI.InputField Field(string name) => Panel.Transform.Find("BG/" + name)!.Object.GetComponent<Bolvane.Platform.UI.InputField>()!;
 
     // Clicks the field through the pointer, clears it with Backspace and types into it, as a tester would.
     private void Type(Bolvane.Platform.UI.InputField field, string text)

@@ -62,9 +62,9 @@ public sealed class UILevelClearRewardTests : AdsTest
 
     private static PlayerInfo Record => GameInfo.account.playerInfo;
 
-    private UILevelClearReward Screen => Assert.IsType<UILevelClearReward>(UI.levelClearReward.uiBase);
+    private static UILevelClearReward Screen => Assert.IsType<UILevelClearReward>(UI.levelClearReward.uiBase);
 
-    private RecordingTopBar TopBar => Assert.IsType<RecordingTopBar>(UI.top.uiBase);
+    private static RecordingTopBar TopBar => Assert.IsType<RecordingTopBar>(UI.top.uiBase);
 
     [Theory]
     [InlineData(GameMode.BasicMode, 3, 3, 40, true, "+65")]
@@ -242,11 +242,11 @@ public sealed class UILevelClearRewardTests : AdsTest
         }
     }
 
-    private Transform Find(string path) => Screen.Transform.Find(path) ?? throw new InvalidOperationException("no " + path);
+    private static Transform Find(string path) => Screen.Transform.Find(path) ?? throw new InvalidOperationException("no " + path);
 
-    private bool IsOnScreen(string path) => Find(path).Object.ActiveInHierarchy;
+    private static bool IsOnScreen(string path) => Find(path).Object.ActiveInHierarchy;
 
-    private string Label(string path) => Find(path).Object.GetComponent<Text>()!.Value;
+    private static string Label(string path) => Find(path).Object.GetComponent<Text>()!.Value;
 
     private void Tap(string path)
     {

@@ -6,7 +6,7 @@ namespace Bolvane.Game.Tests.ui;
 /// <summary>The mode announcements from their own template, as the start-of-lobby chain shows them.</summary>
 public sealed class UIModeAlarmTests : ReturningPlayerFlowTest
 {
-    private UIModeAlarm Alarm => Assert.IsType<UIModeAlarm>(UI.gameModeAlarm.uiBase);
+    private static UIModeAlarm Alarm => Assert.IsType<UIModeAlarm>(UI.gameModeAlarm.uiBase);
 
     [Theory]
     [InlineData(5, false, "")]

@@ -76,7 +76,7 @@ public sealed class UIShopTests : GameTest
 
     private static PlayerInfo Record => GameInfo.account.playerInfo;
 
-    private UIShop Screen => Assert.IsType<UIShop>(Shop.uiBase);
+    private static UIShop Screen => Assert.IsType<UIShop>(Shop.uiBase);
 
     [Fact]
     public void The_first_opening_counts_as_showing_while_the_pictures_load_and_refuses_the_back_key_until_open()
@@ -232,10 +232,10 @@ public sealed class UIShopTests : GameTest
         Assert.Contains(Host.Log.Entries, static e => e.Message.Contains("t_shopads has no rows", StringComparison.Ordinal));
     }
 
-    private string SkinCountText =>
+    private static string SkinCountText =>
         Screen.Transform.Find(UIShop.ShopName + "/" + UIShop.RandomCheckName + "/" + UIShop.SkinCountName)!.Object.GetComponent<Text>()!.Value;
 
-    private Image SkinImage => Screen.Transform.Find(UIShop.ShopName + "/" + UIShop.SkinImagePath)!.Object.GetComponent<Image>()!;
+    private static Image SkinImage => Screen.Transform.Find(UIShop.ShopName + "/" + UIShop.SkinImagePath)!.Object.GetComponent<Image>()!;
 
     private void OpenShop()
     {
@@ -244,10 +244,10 @@ public sealed class UIShopTests : GameTest
         Host.Run(0.6f);
     }
 
-    private RectTransform Button(string name) =>
+    private static RectTransform Button(string name) =>
         (RectTransform)(Screen.Transform.Find(name) ?? Screen.Transform.Find(UIShop.ShopName + "/" + name))!;
 
-    private string PriceText(string button) => Button(button).Find(UIShop.PriceTextName)!.Object.GetComponent<Text>()!.Value;
+    private static string PriceText(string button) => Button(button).Find(UIShop.PriceTextName)!.Object.GetComponent<Text>()!.Value;
 
     private void TapCell(int skin)
     {

@@ -7,7 +7,7 @@ public sealed class UITutorialTests : TemplateScreenTest
 {
     public UITutorialTests() => Load(UI.tutorial);
 
-    private UITutorial Tutorial => Assert.IsType<UITutorial>(UI.tutorial.uiBase);
+    private static UITutorial Tutorial => Assert.IsType<UITutorial>(UI.tutorial.uiBase);
 
     [Theory]
     // A first roll 0.3 s after it appeared: it stays 0.5 s more, then plays its 0.3-s close.
@@ -51,7 +51,7 @@ public sealed class UITutorialTests : TemplateScreenTest
         }
     }
 
-    private string? PlayingClip()
+    private static string? PlayingClip()
     {
         var player = UI.tutorial.uiBase!.Transform.Find(UITutorial.TutorialName)!.Object.GetComponent<Bolvane.Platform.Animation.ClipPlayer>()!;
         foreach (var name in (string[])[UITutorial.OpenClip, UITutorial.LoopClip, UITutorial.CloseClip])

@@ -7,6 +7,8 @@ namespace Bolvane.Platform.Tests.Assets;
 
 public sealed class ContentAtlasesTests : IDisposable
 {
+    private static readonly string[] PackedPictures = ["Tile", "Ball_00", "Ball_01", "Odd", "FX/Star"];
+
     private readonly ScratchFolder folder = new();
     private readonly RecordingLog log = new();
 
@@ -26,7 +28,7 @@ public sealed class ContentAtlasesTests : IDisposable
         Define("""{ "pictures": ["tile", "Ball_*", "Odd", "FX/Star"] }""");
         var store = Store();
 
-        var packed = new[] { "Tile", "Ball_00", "Ball_01", "Odd", "FX/Star" }.Select(k => store.Load("Textures/" + k)!.Texture!).ToList();
+        var packed = PackedPictures.Select(k => store.Load("Textures/" + k)!.Texture!).ToList();
 
         var page = packed[0].Slot!.Page;
         Assert.Equal("Board", page.Name);

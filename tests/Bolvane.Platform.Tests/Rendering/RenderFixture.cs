@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
@@ -27,6 +28,7 @@ internal sealed class RenderFixture : IDisposable
 
 
     /// <summary>A camera at (x, y, −10) looking at the board.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Places the camera in this fixture's engine, the running one")]
     public Camera AddCamera(string name = "Camera-Main", float size = 5f, float depth = 0, float x = 0, float y = 0)
     {
         var o = new SceneObject(name);

@@ -181,10 +181,8 @@ public sealed class LifecycleTests : IDisposable
             manager.OnAwakeAction = _ =>
             {
                 var adopter = new SceneObject("Adopter");
-                foreach (var name in new[] { "First", "Second" })
-                {
-                    host.Scene.Find(name)!.Transform.SetParent(adopter.Transform);
-                }
+                host.Scene.Find("First")!.Transform.SetParent(adopter.Transform);
+                host.Scene.Find("Second")!.Transform.SetParent(adopter.Transform);
             };
             first = Add(new SceneObject("First"));
             second = Add(new SceneObject("Second"));

@@ -137,7 +137,7 @@ public sealed class AudioTests
         Assert.Equal(expected, SoundVoices.Pick(busy, oldest));
 
     /// <summary>Calls the per-frame update every 10 ms for up to <paramref name="duration"/>; true once <paramref name="done"/> holds.</summary>
-    private static bool Pump(IBackendAudio audio, TimeSpan duration, Func<bool> done)
+    private static bool Pump(RaylibAudioOutput audio, TimeSpan duration, Func<bool> done)
     {
         var end = DateTime.UtcNow + duration;
         while (DateTime.UtcNow < end)

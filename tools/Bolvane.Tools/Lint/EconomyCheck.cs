@@ -124,7 +124,7 @@ public sealed class EconomyCheck : ILintCheck
         var host = content.Host;
         var coinText = host.Scene.Instantiate(host.Templates.Find("Prefabs/CoinText")!);
         var label = coinText.GetComponentInChildren<Bolvane.Platform.Rendering.WorldText>(true)?.Text;
-        var expected = "+" + content.RewardGold.LastOrDefault()?.getGold.ToString(CultureInfo.InvariantCulture);
+        var expected = "+" + (content.RewardGold.Count > 0 ? content.RewardGold[^1].getGold.ToString(CultureInfo.InvariantCulture) : "");
         sink.Require(label == expected, "t_rewardgold", $"the coin text says \"{label}\" but a coin pays \"{expected}\"");
         host.Scene.Destroy(coinText);
     }

@@ -83,14 +83,14 @@ public sealed class LevelDesignCheck : ILintCheck
         }
     }
 
-    private static void CheckBasicEvents(ILevelTable basic, LintSink sink)
+    private static void CheckBasicEvents(LevelTable<TblLevelDesign> basic, LintSink sink)
     {
         sink.Require(basic.Rows.Any(r => r.key != 0), basic.Name, "no wave places a key");
         sink.Require(basic.Rows.Any(r => r.bonus == 1 && r.wave <= LastBonusWave), basic.Name, "no bonus wave");
         sink.Require(basic.Rows.Any(r => r.giftBox != 0 && r.wave == 1 && r.level >= 2), basic.Name, "no gift box on the first wave of a level from 2 on");
     }
 
-    private static void CheckTimeMirrorsBasic(ILevelTable time, ILevelTable basic, LintSink sink)
+    private static void CheckTimeMirrorsBasic(LevelTable<TblLevelDesignTime> time, LevelTable<TblLevelDesign> basic, LintSink sink)
     {
         var name = time.Name;
         sink.Require(time.LastLevel == basic.LastLevel && time.FirstRandomMapLevel == basic.FirstRandomMapLevel, name,

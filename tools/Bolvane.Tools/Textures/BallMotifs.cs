@@ -9,7 +9,6 @@ internal static class BallMotifs
     public const int Count = 16;
 
     private const double C = BallTextures.Centre;
-    private const double R = BallTextures.Radius;
 
     public static void Draw(int motif, Canvas canvas, Shape ball, BallColors colors, int number)
     {

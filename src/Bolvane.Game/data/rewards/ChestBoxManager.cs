@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Templates;
@@ -208,6 +209,7 @@ public sealed class ChestBoxManager : MnSingleton<ChestBoxManager>
     }
 
     /// <summary>The picture of the prize: the chosen character's, or coins once every prize character is owned.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public Sprite? CreateRewardSkinSprite() =>
         GetPrizeCharacter() is var prize and >= 0 ? RewardSprites.OfCharacter(prize) : RewardSprites.Coin();
 

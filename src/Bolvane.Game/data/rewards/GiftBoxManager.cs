@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform.Rendering;
 using QmLib.pattern;
 using QmLib.Util;
@@ -16,6 +17,7 @@ public sealed class GiftBoxManager : MnSingleton<GiftBoxManager>
     /// True at a Basic level clear whose new first wave marks a gift box, while some gift character is not owned.
     /// (The level has already been raised and the wave set to 1 when the chain asks.)
     /// </summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool CanGiftBoxPopupOpen()
     {
         var account = GameInfo.account;
@@ -26,9 +28,11 @@ public sealed class GiftBoxManager : MnSingleton<GiftBoxManager>
     }
 
     /// <summary>The first gift of a player's life needs no video.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool IsFreeGift() => GameDataStorage.GiftBoxOpenCount <= 0;
 
     /// <summary>An unowned gift character at random, or −1 when every one is owned.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public int DrawGiftBoxReward()
     {
         var candidates = Utils.Shuffle(GetUnownedGiftCharacters());
@@ -36,12 +40,14 @@ public sealed class GiftBoxManager : MnSingleton<GiftBoxManager>
     }
 
     /// <summary>The picture of the drawn character.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public Sprite? GetRewardSprite(int characterIndex) => RewardSprites.OfCharacter(characterIndex);
 
     /// <summary>
     /// Gives the player <paramref name="characterIndex"/>: one more gift opened, the character owned and selected,
     /// the record saved. False, with nothing changed, for −1.
     /// </summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool GrantGiftBox(int characterIndex)
     {
         if (characterIndex < 0)

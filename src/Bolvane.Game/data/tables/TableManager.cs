@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using QmLib.Loader;
 using QmLib.Util;
 
@@ -128,6 +129,7 @@ public static class TableManager
     public static int GetGetGold() => tblRewardGoldReader.getGold;
 
     /// <summary>Always null: the shop reads its video coins through <see cref="GetShopAdsGold"/>.</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "Takes the level like the other lookups; the shop reads its video coins elsewhere, so this one answers null")]
     public static TblShopAds? GetTblShopAds(int level) => null;
 
     /// <summary>The coins of the shop's rewarded video at <paramref name="level"/>; 0 when the table has no rows.</summary>

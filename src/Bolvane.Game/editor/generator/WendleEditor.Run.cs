@@ -259,7 +259,7 @@ public sealed partial class WendleEditor
     }
 
     // Level text and counter text joined, the counter advanced past every number either map file already holds.
-    private int? TakeMapNumber(int level)
+    private static int? TakeMapNumber(int level)
     {
         var settings = Runtime.Settings;
         var counterText = settings.GetString(MapIndexKey, "0");

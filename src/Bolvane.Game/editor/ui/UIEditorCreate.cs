@@ -241,7 +241,7 @@ public sealed class UIEditorCreate : EditorUIBase
         _ => MapMirror.None,
     };
 
-    private void Start(Sequence sequence, Draw draw, int level, int listCount, bool isAuto)
+    private static void Start(Sequence sequence, Draw draw, int level, int listCount, bool isAuto)
     {
         var editor = WendleEditor.Instance;
         switch (sequence)

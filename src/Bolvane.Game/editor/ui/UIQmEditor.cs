@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform.Input;
 
 /// <summary>
@@ -9,6 +10,7 @@ public sealed class UIQmEditor : EditorUIBase
     public const string NothingRunningMessage = "진행 중인 맵 생성이 없습니다.";
 
     /// <summary>Shows Create and SaveLoad, hides Modify and MapLoad.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A button handler of this panel, bound to its button")]
     public void OnButton_OpenUIEditorCreate()
     {
         var panels = EditorUIManager.Instance;
@@ -19,6 +21,7 @@ public sealed class UIQmEditor : EditorUIBase
     }
 
     /// <summary>Shows Modify and SaveLoad, hides Create and MapLoad.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A button handler of this panel, bound to its button")]
     public void OnButton_OpenUIEditorModify()
     {
         var panels = EditorUIManager.Instance;
@@ -32,6 +35,7 @@ public sealed class UIQmEditor : EditorUIBase
     /// Hides Create, Modify, SaveLoad and MapLoad, leaving the grid in view; while a generation runs SaveLoad stays,
     /// since it shows the progress and covers no attempt.
     /// </summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A button handler of this panel, bound to its button")]
     public void OnButton_CloseUIEditor()
     {
         var panels = EditorUIManager.Instance;
@@ -45,9 +49,11 @@ public sealed class UIQmEditor : EditorUIBase
     }
 
     /// <summary>Reads the working map file again.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A button handler of this panel, bound to its button")]
     public void OnButton_TableRefresh() => EditorTableManager.LoadMapDatasAsync();
 
     /// <summary>Stops the running generation; the maps it has recorded stay.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A button handler of this panel, bound to its button")]
     public void OnButton_StopGeneration()
     {
         if (!WendleEditor.Instance.StopGeneration())

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Bolvane.Platform;
 using Bolvane.Platform.Input;
@@ -74,6 +75,7 @@ public sealed class UIQmEditorSaveLoad : EditorUIBase, IEditorLogText
     }
 
     /// <summary>Shows MapLoad (which shows the map after the current one) and hides Create and Modify.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A button handler of this panel, bound to its button")]
     public void OnButton_OpenMapLoad()
     {
         var panels = EditorUIManager.Instance;
@@ -86,6 +88,7 @@ public sealed class UIQmEditorSaveLoad : EditorUIBase, IEditorLogText
     /// Deletes the current map from the working file and clears the grid; with <paramref name="isRefresh"/> the map
     /// table is read again. Nothing happens without a current map; a failed deletion says so and keeps the grid.
     /// </summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A button handler of this panel, bound to its button")]
     public void OnButton_MapDelete(bool isRefresh)
     {
         var number = CurrentMapNumber;

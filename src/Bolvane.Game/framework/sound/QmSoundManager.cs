@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
 using Bolvane.Platform.Audio;
 using QmLib.Loader;
@@ -99,6 +100,7 @@ public sealed class QmSoundManager : MnSingleton<QmSoundManager>
     }
 
     /// <summary>One default device vibration, unless vibration is off.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public void Vibrate()
     {
         if (Option(VibrationOption) != Off)
@@ -108,6 +110,7 @@ public sealed class QmSoundManager : MnSingleton<QmSoundManager>
     }
 
     /// <summary>A vibration of <paramref name="milliseconds"/>, unless vibration is off.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public void Vibrate(long milliseconds)
     {
         if (Option(VibrationOption) != Off)

@@ -158,7 +158,7 @@ public sealed partial class Player
         }
     }
 
-    private void CheckTimeAttackTimeOver()
+    private static void CheckTimeAttackTimeOver()
     {
         var links = PlayLinks.Current;
         if (GameInfo.account.GetGameMode() != GameMode.TimeAttackMode || links.IsTimeAttackContinueShowing)

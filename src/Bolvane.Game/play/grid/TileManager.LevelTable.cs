@@ -1,12 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
 
 public sealed partial class TileManager
 {
     /// <summary>Basic mode only: the Basic design of that wave exists and carries coins.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool IsBonusStage(int level, int wave) =>
         GameInfo.account.GetGameMode() == GameMode.BasicMode && TableManager.GetTblLevelDesign(level, wave) is { bonus: not 0 };
 
     /// <summary>Basic mode only: any of waves 1 to 6 of the level is a bonus wave.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool IsBonusStageInLevel(int level)
     {
         if (GameInfo.account.GetGameMode() != GameMode.BasicMode)
@@ -45,6 +48,7 @@ public sealed partial class TileManager
     }
 
     /// <summary>The current mode's table has no wave after this one in the level.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool IsFinalWave(int level, int wave) => GameInfo.account.GetGameMode() switch
     {
         GameMode.HardMode => TableManager.GetTblLevelDesignHard(level, wave + 1) is null,
@@ -53,6 +57,7 @@ public sealed partial class TileManager
     };
 
     /// <summary>The floor cells of every wave of the current level (the time-attack countdown's base).</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public int GetOpenBlockCountOfLevel()
     {
         var level = GameInfo.account.level;
@@ -60,6 +65,7 @@ public sealed partial class TileManager
     }
 
     /// <summary>The floor cells of the waves after the current one in the level; 0 on its last wave.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public int GetFailedMapOpenBlockCount()
     {
         var account = GameInfo.account;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bolvane.Platform;
 
@@ -9,6 +10,7 @@ public sealed partial class TileManager
     private readonly List<Tile> keyCandidates = [];
 
     /// <summary>The ball collected this wave's key: one more chest key, and the analytics item event.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public void OnKeyDestroyed()
     {
         var account = GameInfo.account;
@@ -17,6 +19,7 @@ public sealed partial class TileManager
     }
 
     /// <summary>The ball collected a coin; the coin itself pays out, so nothing happens here.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public void OnCoinDestroyed()
     {
     }

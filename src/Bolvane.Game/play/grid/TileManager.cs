@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Bolvane.Platform;
@@ -180,6 +181,7 @@ public sealed partial class TileManager : MnSingleton<TileManager>
     public bool IsLevelClear() => openTilesInVecter.Count == currentColoredTileCount;
 
     /// <summary>Announces the cleared wave: camera shake, vibration, the clear sound, and the flow's result state.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public void LevelClear()
     {
         CameraManager.Instance.PlayCameraShake(10, 0.2f, static () => { });

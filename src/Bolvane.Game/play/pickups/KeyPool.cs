@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using QmLib.AnimationCustom;
 using QmLib.pattern;
@@ -38,6 +39,7 @@ public sealed class KeyPool : MnBase, IPool
     public void SetActive(bool active) => Object.SetActive(active);
 
     /// <summary>Collects the key once: its sound and pick-up clip; the credit follows when the clip ends.</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "Called like the tile's and the coin's; collecting a key needs nothing of the ball")]
     public void OnCharacterPassBy(Player player)
     {
         if (isCheck)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
 using Bolvane.Platform.Ads;
 using QmLib.pattern;
@@ -28,12 +29,14 @@ public sealed class QmAdmobController : MnSingleton<QmAdmobController>
     private const int LastLevelWithoutInterstitial = 3;
 
     /// <summary>True exactly when the no-ads product has not been bought.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool CanShowBanner() => GameInfo.account.playerInfo.noAds == 0;
 
     /// <summary>
     /// True when ads are on, an interstitial has loaded and the gap since the last one has passed, and the current
     /// mode's level is above 3.
     /// </summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool CanShowInterstitial()
     {
         var playerInfo = GameInfo.account.playerInfo;

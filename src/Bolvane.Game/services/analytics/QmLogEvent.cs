@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
 
 /// <summary>
@@ -51,6 +52,7 @@ public static class QmLogEvent
         LogAdEvent("ads_end", adType, adKey, logType, subLogType, cur_currency, stage_num, wave_num, special_stage, special_wave, final_wave);
 
     /// <summary>Coins in or out: "currency_inout" with the level's bonus-stage flag; <paramref name="wave"/> is not sent.</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "Callers pass the wave as to the other events; this event does not send it")]
     public static void LogEventCurrency_Inout(string currency_type, string trans_type, int cur_currency, int delta_currency, string logType, string subLogType, string subLogType2, int level, int wave)
     {
         AnalyticsFanOut.LogEvent(

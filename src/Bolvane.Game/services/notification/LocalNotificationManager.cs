@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
 using Bolvane.Platform.Notifications;
 using QmLib.pattern;
@@ -19,6 +20,7 @@ public sealed class LocalNotificationManager : MnSingleton<LocalNotificationMana
     /// Schedules the notification <paramref name="delayTime"/> milliseconds from now: identifier 0, the accent colour,
     /// sound, vibration and lights on, no big icon, the default sound, the "default" channel.
     /// </summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public void OneTime(long delayTime, string title, string message) =>
         Runtime.Services.Notifications.SendOneTime(new LocalNotification(
             notificationIdentifier,
@@ -34,6 +36,7 @@ public sealed class LocalNotificationManager : MnSingleton<LocalNotificationMana
             Channel));
 
     /// <summary>Cancels the pending notification with that identifier.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public void Stop(int identifier) => Runtime.Services.Notifications.Cancel(identifier);
 
     protected override void OnAwake()

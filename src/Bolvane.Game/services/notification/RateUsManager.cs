@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using QmLib.pattern;
 
 /// <summary>Decides when the rate-us popup may join the popups shown on reaching the lobby.</summary>
@@ -10,6 +11,7 @@ public sealed class RateUsManager : MnSingleton<RateUsManager>
     /// True in the level-clear state, at Basic level 4 or at any level where level − 1 is a multiple of 10, while the
     /// player has not yet chosen to rate the game.
     /// </summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public bool CanRateUsPopupOpen()
     {
         if (PlayLinks.Current.CurrentFlowStateName != LevelClearStateName)

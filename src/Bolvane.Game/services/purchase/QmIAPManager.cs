@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
 using Bolvane.Platform.Store;
 using QmLib.pattern;
@@ -108,6 +109,7 @@ public sealed class QmIAPManager : MnSingleton<QmIAPManager>
     }
 
     /// <summary>Sets <c>noAds</c> of the current account to 1; the next save of the record keeps it.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called through Instance, like the manager's other operations")]
     public void BuyNoAdsComplete_Invoke() => GameInfo.account.playerInfo.noAds = 1;
 
     public override void Reset()

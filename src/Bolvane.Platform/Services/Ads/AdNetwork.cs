@@ -70,7 +70,7 @@ public sealed class AdNetwork
     /// <summary>Notifications handed to their subscribers so far, all on the SDK's thread.</summary>
     public long NotificationsDelivered => Interlocked.Read(ref notificationsDelivered);
 
-    internal float Density => Runtime.HasEngine ? OverlayLayout.Density(Runtime.Screen.Width, Runtime.Screen.Height) : 1f;
+    internal static float Density => Runtime.HasEngine ? OverlayLayout.Density(Runtime.Screen.Width, Runtime.Screen.Height) : 1f;
 
     internal float InterstitialSeconds => (float)settings().GetDouble(InterstitialSecondsKey, 5);
 

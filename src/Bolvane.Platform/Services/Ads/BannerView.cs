@@ -43,10 +43,10 @@ public sealed class BannerView : AdObject
     public void SetPosition(AdPosition position) => strip.Position = StripOf(position);
 
     /// <summary>The banner's height in pixels in the current window.</summary>
-    public float GetHeightInPixels() => Size.Height * Network.Density;
+    public float GetHeightInPixels() => Size.Height * AdNetwork.Density;
 
     /// <summary>The banner's width in pixels in the current window.</summary>
-    public float GetWidthInPixels() => Size.Width * Network.Density;
+    public float GetWidthInPixels() => Size.Width * AdNetwork.Density;
 
     private protected override void OnLoaded() => Refresh();
 

@@ -27,6 +27,7 @@ public sealed class AnalyticsRecorder : IDisposable
     private readonly ILog? log;
     private StreamWriter? writer;
 
+#pragma warning disable RS0030 // The stand-in stamps records with the machine's time, as the back-end it stands in for would; tests give it a clock.
     /// <summary>Keeps records in memory only.</summary>
     public AnalyticsRecorder()
         : this(null, null, static () => DateTime.UtcNow)
@@ -38,6 +39,7 @@ public sealed class AnalyticsRecorder : IDisposable
         : this(Path.Combine(dataDirectory, DefaultFileName), log, static () => DateTime.UtcNow)
     {
     }
+#pragma warning restore RS0030
 
     /// <summary>For tests: a chosen file (or none) and clock.</summary>
     internal AnalyticsRecorder(string? filePath, ILog? log, Func<DateTime> utcNow)

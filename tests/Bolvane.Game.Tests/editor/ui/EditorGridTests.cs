@@ -134,7 +134,7 @@ public sealed class EditorGridTests : EditorSceneTest
         Assert.Equal(3, EditorTableManager.GetTblWendleEditorDataList().Count);
     }
 
-    private string[] DataTexts()
+    private static string[] DataTexts()
     {
         var modify = Panels.uiEditorModify!;
         return [.. new[] { modify.txtCol, modify.txtRow, modify.txtLevel, modify.txtBlockCount, modify.txtLoopCount, modify.txtMoveCount }.Select(t => t!.Value)];

@@ -8,7 +8,6 @@ public sealed class EditorPanelTests : EditorSceneTest
     private const string Create = EditorUIManager.UIEditorCreateName;
     private const string Modify = EditorUIManager.UIEditorModifyName;
     private const string SaveLoad = EditorUIManager.UIEditorSaveLoadName;
-    private const string MapLoad = EditorUIManager.UIEditorMapLoadName;
 
     public static TheoryData<string, Key, string[]> MenuOperations => new()
     {

@@ -4,6 +4,8 @@ namespace Bolvane.Game.Tests.services.analytics;
 
 public sealed class QmLogEventTests : AnalyticsTest
 {
+    private static readonly string[] SpecialFlags = ["special_stage", "special_wave", "final_wave"];
+
     [Fact]
     public void Ad_events_send_their_parameters_in_order_and_each_attribution_ad_event_counts_on()
     {
@@ -54,7 +56,7 @@ public sealed class QmLogEventTests : AnalyticsTest
                 "special_wave=y:Text", "final_wave=y:Text",
             ],
             OwnParameters(events[1]));
-        Assert.Equal(["n", "n", "y"], new[] { "special_stage", "special_wave", "final_wave" }.Select(p => events[2].Find(p)?.Text));
+        Assert.Equal(["n", "n", "y"], SpecialFlags.Select(p => events[2].Find(p)?.Text));
     }
 
     [Fact]

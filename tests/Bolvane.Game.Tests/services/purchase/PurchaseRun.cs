@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
 using Bolvane.Platform.Store;
 using Bolvane.Platform.Testing;
@@ -43,8 +44,10 @@ internal sealed class PurchaseRun : IDisposable
 
     public Vk_AppHelper Helper { get; }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the run's view of the game it started, read from the run")]
     public QmIAPManager Manager => QmIAPManager.Instance;
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Part of the run's view of the game it started, read from the run")]
     public int NoAdsFlag => GameInfo.account.playerInfo.noAds;
 
     /// <summary>Every log line so far, debug channel included.</summary>

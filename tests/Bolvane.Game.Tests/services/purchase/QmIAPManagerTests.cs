@@ -7,6 +7,8 @@ namespace Bolvane.Game.Tests.services.purchase;
 
 public sealed class QmIAPManagerTests : IDisposable
 {
+    private static readonly string[] PurchaseParameters = ["product_id", "platform", "country", "currency_code", "price", "pay_status", "receipt", "stage_num"];
+
     private readonly string storeFolder = Directory.CreateTempSubdirectory("bolvane-purchase-").FullName;
 
     public void Dispose()
@@ -71,11 +73,11 @@ public sealed class QmIAPManagerTests : IDisposable
         Assert.Equal([Result.Success], results);
         Assert.Equal(1, run.NoAdsFlag);
         var receipt = run.Store.FindProduct(longerId)!.receipt!;
-        var purchase = run.Host.Options.Services.Analytics.Recorder.EventsOf(AnalyticsBackend.ProductAnalytics).Last();
+        var purchase = run.Host.Options.Services.Analytics.Recorder.EventsOf(AnalyticsBackend.ProductAnalytics)[^1];
         Assert.Equal("inapp_purchase", purchase.Name);
         Assert.Equal(
             ["no_ads", "Google", run.Helper.CountryCode, "USD", "2.99", "success", receipt, "12"],
-            new[] { "product_id", "platform", "country", "currency_code", "price", "pay_status", "receipt", "stage_num" }.Select(n => purchase.Find(n)?.ToString()));
+            PurchaseParameters.Select(n => purchase.Find(n)?.ToString()));
         Assert.Equal(AnalyticsValueKind.Double, purchase.Find("price")!.Value.Kind);
         Assert.DoesNotContain(run.LogLines, l => l.Contains(receipt, StringComparison.Ordinal));
     }
