@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Bolvane.CommandLine;
 using Bolvane.Tools;
 
@@ -43,7 +45,7 @@ public sealed class ToolVerbsTests
         foreach (var pair in expected.Split(' '))
         {
             var (name, value) = (pair[..pair.IndexOf('=', StringComparison.Ordinal)], pair[(pair.IndexOf('=', StringComparison.Ordinal) + 1)..]);
-            Assert.Equal(value.Replace("{cwd}", Environment.CurrentDirectory, StringComparison.Ordinal), Convert.ToString(result.GetValue<object>(name), System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(value.Replace("{cwd}", Environment.CurrentDirectory, StringComparison.Ordinal), Convert.ToString(result.GetValue<object>(name), CultureInfo.InvariantCulture));
         }
     }
 
@@ -107,9 +109,27 @@ public sealed class ToolVerbsTests
         Assert.Equal(options.Order(), ToolVerbs.Table().Subcommands.Single(v => v.Name == verb).Options.Select(o => o.Name).Order());
     }
 
+    [Fact]
+    public void A_usage_error_is_told_in_English_whatever_the_user_speaks()
+    {
+        var culture = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var (status, _, errors) = Run(["lint", "--bogus"]);
+
+            Assert.Equal(2, status);
+            Assert.Contains("Unrecognized command or argument '--bogus'.", errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = culture;
+        }
+    }
+
     // Quotes keep an empty or blank value one argument, as a shell does.
     private static string[] Split(string line) =>
-        System.Text.RegularExpressions.Regex.Matches(line, "'[^']*'|\\S+").Select(m => m.Value.Trim('\'')).ToArray();
+        Regex.Matches(line, "'[^']*'|\\S+").Select(m => m.Value.Trim('\'')).ToArray();
 
     private static (int Status, string Output, string Errors) Run(string[] args)
     {
