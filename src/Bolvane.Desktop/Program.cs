@@ -13,20 +13,11 @@ internal static class Program
         var userCulture = CultureInfo.CurrentCulture;
         UseInvariantCulture();
 
-        var options = DesktopOptions.Parse(args, out var error);
-        if (options is null)
-        {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(DesktopOptions.UsageText);
-            return 2;
-        }
+        return DesktopOptions.Run(args, Console.Out, Console.Error, options => Play(options, userCulture));
+    }
 
-        if (options.Help)
-        {
-            Console.WriteLine(DesktopOptions.UsageText);
-            return 0;
-        }
-
+    private static int Play(DesktopOptions options, CultureInfo userCulture)
+    {
         // The console gets what a player needs; the debug channel, when on, goes to the log file only.
         var log = new ChannelLog(new ConsoleLogSink(ConsoleLogSink.PlayerLevels)) { DebugEnabled = options.Verbose };
 

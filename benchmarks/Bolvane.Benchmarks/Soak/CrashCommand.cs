@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Bolvane.CommandLine;
 
 namespace Bolvane.Benchmarks.Soak;
 
@@ -9,47 +10,29 @@ namespace Bolvane.Benchmarks.Soak;
 /// </summary>
 internal static class CrashCommand
 {
-    private static readonly string[] Known = ["--rounds", "--loops", "--max-delay", "--lobby-timeout", "--data-dir", "--game", "--seed"];
+    public const int DefaultRounds = 100;
+    public const int DefaultLoops = 1;
+    public const double DefaultMaxDelay = 40;
+    public const double DefaultLobbyTimeout = 90;
 
-    public static int Run(string[] args)
+    /// <summary>Runs the rounds; a null <paramref name="gamePath"/> is the Release build of this checkout, a null seed a new one.</summary>
+    public static int Run(int rounds, int loops, double maxDelay, double lobbyTimeout, string? dataFolder, string? gamePath, int? seedGiven)
     {
-        var parsed = CommandArguments.Parse(args, Known, out var problem);
-        if (parsed is null)
-        {
-            Console.Error.WriteLine(problem);
-            return 2;
-        }
-
-        int rounds, loops, seed;
-        double maxDelay, lobbyTimeout;
-        try
-        {
-            rounds = parsed.Int("--rounds", 100, 1);
-            loops = parsed.Int("--loops", 1, 1);
-            seed = parsed.Int("--seed", Random.Shared.Next(), 0);
-            maxDelay = parsed.Seconds("--max-delay", 40);
-            lobbyTimeout = parsed.Seconds("--lobby-timeout", 90);
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 2;
-        }
-
-        var game = parsed.Text("--game") ?? DefaultGame();
+        var seed = seedGiven ?? Random.Shared.Next();
+        var game = gamePath ?? DefaultGame();
         if (!File.Exists(game) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine(File.Exists(game)
                 ? "No display: run the harness under xvfb-run -a."
                 : $"No game at {game}: build it with dotnet build src/Bolvane.Desktop -c Release, or give --game.");
-            return 2;
+            return ProgramCommand.UsageError;
         }
 
-        var root = HarnessFolders.Empty(parsed.Text("--data-dir"), "bolvane-crash-", out problem);
+        var root = HarnessFolders.Empty(dataFolder, "bolvane-crash-", out var problem);
         if (root is null)
         {
             Console.Error.WriteLine(problem);
-            return 2;
+            return ProgramCommand.UsageError;
         }
 
         Console.WriteLine($"Crash: {rounds} rounds over {loops} data folders under {root}, kills within {maxDelay} s of each start, seed {seed}");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Bolvane.CommandLine;
 
 namespace Bolvane.Benchmarks.Soak;
 
@@ -12,41 +13,24 @@ internal static class SoakCommand
 {
     public const double AllowedGrowth = 0.10;
 
-    private static readonly string[] Known = ["--levels", "--baseline", "--every", "--data-dir"];
+    public const int DefaultLevels = 200;
+    public const int DefaultEvery = 10;
 
-    public static int Run(string[] args)
+    /// <summary>Plays <paramref name="levels"/> levels; the baseline is level 20 unless given, or the one before the last.</summary>
+    public static int Run(int levels, int? baselineLevel, int every, string? dataFolder)
     {
-        var parsed = CommandArguments.Parse(args, Known, out var problem);
-        if (parsed is null)
-        {
-            Console.Error.WriteLine(problem);
-            return 2;
-        }
-
-        int levels, baseline, every;
-        try
-        {
-            levels = parsed.Int("--levels", 200, 2);
-            baseline = parsed.Int("--baseline", Math.Min(20, levels - 1), 1);
-            every = parsed.Int("--every", 10, 1);
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 2;
-        }
-
+        var baseline = baselineLevel ?? Math.Min(20, levels - 1);
         if (baseline >= levels)
         {
             Console.Error.WriteLine("--baseline must be below --levels.");
-            return 2;
+            return ProgramCommand.UsageError;
         }
 
-        var dataDirectory = HarnessFolders.Empty(parsed.Text("--data-dir"), "bolvane-soak-", out problem);
+        var dataDirectory = HarnessFolders.Empty(dataFolder, "bolvane-soak-", out var problem);
         if (dataDirectory is null)
         {
             Console.Error.WriteLine(problem);
-            return 2;
+            return ProgramCommand.UsageError;
         }
 
         Console.WriteLine($"Soak: {levels} levels, baseline level {baseline}, data folder {dataDirectory}");

@@ -50,7 +50,7 @@ public sealed class ContentLintTests : GameTest
             Assert.Contains(failures, f => f.Contains(fault, StringComparison.Ordinal));
         }
 
-        Assert.Equal(1, Bolvane.Tools.Lint.LintCommand.Run(["--content", folder.Root]));
+        Assert.Equal(1, Bolvane.Tools.Lint.LintCommand.Run(folder.Root));
     }
 
     /// <summary>A damaged table: its file, the text replaced (null: the whole file), the new text, and the findings it must give.</summary>
@@ -117,7 +117,7 @@ public sealed class ContentLintTests : GameTest
         var report = ContentLint.Run(missing);
 
         Assert.Equal($"content: the folder \"{missing}\" does not exist", Assert.Single(report.Failures).ToString());
-        Assert.Equal(1, Bolvane.Tools.Lint.LintCommand.Run(["--content", missing]));
+        Assert.Equal(1, Bolvane.Tools.Lint.LintCommand.Run(missing));
     }
 
     [Fact]

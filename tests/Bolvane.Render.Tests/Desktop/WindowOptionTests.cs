@@ -49,6 +49,6 @@ public sealed class WindowOptionTests
     public void The_option_needs_a_value()
     {
         Assert.Null(DesktopOptions.Parse(["--window"], out var error));
-        Assert.Equal("--window needs a value.", error);
+        Assert.Equal("Required argument missing for option: '--window'.", error);
     }
 }

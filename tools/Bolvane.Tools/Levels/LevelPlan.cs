@@ -11,7 +11,7 @@ public sealed record LevelPlan(int Seed, IReadOnlyList<EditorAnchor> EditorAncho
     private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The plan committed beside the tool.</summary>
-    public static string DefaultPath => Path.Combine(Path.GetDirectoryName(ToolCommand.FindContentFolder(Environment.CurrentDirectory))!, "tools", "Bolvane.Tools", "Levels", "levelplan.json");
+    public static string DefaultPath => Path.Combine(Path.GetDirectoryName(ContentFolder.Find(Environment.CurrentDirectory))!, "tools", "Bolvane.Tools", "Levels", "levelplan.json");
 
     /// <summary>Reads a plan; throws <see cref="InvalidDataException"/> naming the file when it does not read.</summary>
     public static LevelPlan Read(string path)

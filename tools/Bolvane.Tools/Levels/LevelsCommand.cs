@@ -9,22 +9,12 @@ namespace Bolvane.Tools.Levels;
 /// </summary>
 internal static class LevelsCommand
 {
-    public const string Usage = "       Bolvane.Tools levels [--content DIR] [--plan FILE]   build t_editor and the level-design tables from the plan";
-
-    public static int Run(string[] args)
+    public static int Run(string contentFolder, string planFile)
     {
-        var options = ToolArguments.Parse(args, ["--content", "--plan"], out var problem);
-        if (options is null)
-        {
-            Console.Error.WriteLine(problem);
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
-
         LevelPlan plan;
         try
         {
-            plan = LevelPlan.Read(options["--plan"] ?? LevelPlan.DefaultPath);
+            plan = LevelPlan.Read(planFile);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -32,7 +22,7 @@ internal static class LevelsCommand
             return 1;
         }
 
-        var tables = Path.Combine(options.ContentFolder, TableManager.TablePath);
+        var tables = Path.Combine(contentFolder, TableManager.TablePath);
         TableText.WriteUtf8(Path.Combine(tables, ContentSnapshot.EditorTable + ".json"), TableText.Rows(EditorLimitsBuilder.Build(plan.EditorAnchors)));
         var rows = new List<TblLevelDesignRow>();
         foreach (var mode in plan.Modes)
@@ -43,7 +33,7 @@ internal static class LevelsCommand
             rows.AddRange(table);
         }
 
-        using var content = ContentSnapshot.Read(options.ContentFolder);
+        using var content = ContentSnapshot.Read(contentFolder);
         var missing = rows.Select(r => r.mapNumber).Distinct().Where(n => content.Resolve(n).Count == 0).Order().ToList();
         if (missing.Count > 0)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Bolvane.Platform.Json;
 using Bolvane.Tools.Levels;
 
@@ -10,26 +9,16 @@ namespace Bolvane.Tools.Maps;
 /// </summary>
 internal static class MapsCommand
 {
-    public const string Usage = "       Bolvane.Tools maps [--content DIR] [--plan FILE] [--per-level N] [--attempts N] [--threads N]   generate, check and assign every map (on every core unless --threads)";
+    public const int DefaultPerLevel = 200;
+    public const int DefaultAttemptsPerMap = 150;
 
-    private const int DefaultPerLevel = 200;
-    private const int DefaultAttemptsPerMap = 150;
-
-    public static int Run(string[] args)
+    /// <summary>Looks for <paramref name="perLevel"/> candidates a design level, with <paramref name="attempts"/> attempts of the generator for each.</summary>
+    public static int Run(string contentFolder, string planFile, int perLevel, int attempts, int threads)
     {
-        var options = ToolArguments.Parse(args, ["--content", "--plan", "--per-level", "--attempts", "--threads"], out var problem);
-        if (options is null || !TryInt(options["--per-level"], DefaultPerLevel, out var perLevel) || !TryInt(options["--attempts"], DefaultAttemptsPerMap, out var attempts)
-            || !TryInt(options["--threads"], Environment.ProcessorCount, out var threads))
-        {
-            Console.Error.WriteLine(problem ?? "--per-level, --attempts and --threads take positive whole numbers");
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
-
         try
         {
-            var plan = LevelPlan.Read(options["--plan"] ?? LevelPlan.DefaultPath);
-            var tables = Path.Combine(options.ContentFolder, TableManager.TablePath);
+            var plan = LevelPlan.Read(planFile);
+            var tables = Path.Combine(contentFolder, TableManager.TablePath);
             var limits = ReadLimits(tables);
             var pools = Generate(limits, plan.Seed, perLevel, perLevel * attempts, threads);
             IReadOnlyList<Candidate> PoolOf(int level) => pools.TryGetValue(level, out var pool) ? pool : [];
@@ -72,11 +61,5 @@ internal static class MapsCommand
         }
 
         return pools;
-    }
-
-    private static bool TryInt(string? text, int fallback, out int value)
-    {
-        value = fallback;
-        return text is null || (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0);
     }
 }

@@ -6,24 +6,21 @@ namespace Bolvane.Tools.Report;
 /// <summary>The "report" command: the difficulty of every wave as markdown (default) or CSV, to a file or the console.</summary>
 internal static class ReportCommand
 {
-    public const string Usage = "       Bolvane.Tools report [--content DIR] [--format md|csv] [--out FILE]   floor cells and fewest swipes per level and wave";
-
-    public static int Run(string[] args)
+    /// <summary>The formats the report is written in, by name.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<IReadOnlyList<WaveLine>, string>> Formats = new Dictionary<string, Func<IReadOnlyList<WaveLine>, string>>(StringComparer.Ordinal)
     {
-        var options = ToolArguments.Parse(args, ["--content", "--format", "--out"], out var problem);
-        var format = options?["--format"] ?? "md";
-        if (options is null || format is not ("md" or "csv"))
-        {
-            Console.Error.WriteLine(problem ?? $"unknown format '{format}'");
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
+        ["md"] = DifficultyReport.Markdown,
+        ["csv"] = DifficultyReport.Csv,
+    };
 
+    /// <summary>Writes the report in <paramref name="format"/> to <paramref name="outputFile"/>, or to the console when null.</summary>
+    public static int Run(string contentFolder, Func<IReadOnlyList<WaveLine>, string> format, string? outputFile)
+    {
         // The report shows the exact fewest swipes, so it searches as far as the maps were measured when chosen.
-        using var content = ContentSnapshot.Read(options.ContentFolder, CandidatePool.CandidateStateCap);
+        using var content = ContentSnapshot.Read(contentFolder, CandidatePool.CandidateStateCap);
         var lines = DifficultyReport.Lines(content);
-        var text = format == "csv" ? DifficultyReport.Csv(lines) : DifficultyReport.Markdown(lines);
-        if (options["--out"] is { } path)
+        var text = format(lines);
+        if (outputFile is { } path)
         {
             File.WriteAllText(path, text);
             Console.Write(DifficultyReport.Curve(lines));

@@ -8,29 +8,12 @@ namespace Bolvane.Tools.Services;
 /// <summary>"services --port N [--data-dir DIR] [--allow-unconfigured]": runs the local world-time and receipt-validation server until Ctrl+C or SIGTERM.</summary>
 internal static class ServicesCommand
 {
-    public const string Usage = """
-        Usage: Bolvane.Tools services --port N [--data-dir DIR] [--allow-unconfigured]
-          Answers the world-time request (GET /time) and the receipt-validation request (POST at the verify paths)
-          on http://127.0.0.1:N/. Its settings are the game's: content/Settings/services.json, then DIR/services.json,
-          then the BOLVANE_* environment variables. Receipts are checked against "store.publicKey", or, when that is
-          empty, against the store key of the game's data folder DIR; every valid one is recorded in
-          DIR/redeemed-receipts.db (in memory without DIR), and refused to any other user id. Without a client key
-          and secret it does not start, unless --allow-unconfigured asks for a server that refuses every validation.
-        """;
-
     private static readonly string[] Credentials = [Vk_AppHelper_Setting.ReceiptClientKeyKey, Vk_AppHelper_Setting.ReceiptClientSecretKey];
 
     private static readonly string[] Needed = [.. Credentials, Vk_AppHelper_Setting.ReceiptVerifyPathKey, Vk_AppHelper_Setting.ReceiptVerifyPathIosKey];
 
-    public static int Run(string[] args)
+    public static int Run(ServicesOptions options)
     {
-        if (!ServicesOptions.TryParse(args, out var options, out var problem))
-        {
-            Console.Error.WriteLine(problem);
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
-
         var log = new ChannelLog();
         log.AddSink(new ConsoleLogSink());
         var settings = ServiceSettings.LoadFiles(DefaultsPath(Environment.CurrentDirectory), options.DataDirectory, log);
@@ -52,7 +35,7 @@ internal static class ServicesCommand
     internal static string DefaultsPath(string workingFolder)
     {
         var candidates = new[] { workingFolder, AppContext.BaseDirectory }
-            .Select(start => Path.Combine(ToolCommand.FindContentFolder(start), "Settings", ServiceSettings.FileName))
+            .Select(start => Path.Combine(ContentFolder.Find(start), "Settings", ServiceSettings.FileName))
             .ToList();
         return candidates.Find(File.Exists) ?? candidates[0];
     }
