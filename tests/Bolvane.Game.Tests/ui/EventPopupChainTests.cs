@@ -1,4 +1,4 @@
-using Bolvane.Game.Tests.data.rewards;
+using Bolvane.Game.Tests.ui.rewards;
 using Bolvane.Game.Tests.flow;
 using Bolvane.Game.Tests.play;
 

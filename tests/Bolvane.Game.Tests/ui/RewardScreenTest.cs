@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bolvane.Game.Tests.data.rewards;
+using Bolvane.Game.Tests.ui.rewards;
 using Bolvane.Game.Tests.flow;
 using Bolvane.Game.Tests.services.ads;
 using Bolvane.Platform;
