@@ -12,7 +12,6 @@ public sealed class GameFolderRules
     /// </summary>
     private static readonly (string From, string To, string Why)[] LinksStillToTurn =
     [
-        ("framework", "data", "the sound manager reads the sound table and the running account's mode"),
         ("ui", "flow", "screens set flow states and ask the mode manager and the flow's ads directly"),
     ];
 
