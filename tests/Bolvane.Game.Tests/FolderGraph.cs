@@ -10,7 +10,7 @@ internal sealed class FolderGraph
 
     public IReadOnlySet<string> Folders { get; }
 
-    private FolderGraph(IReadOnlySet<string> folders) => Folders = folders;
+    public FolderGraph(IReadOnlySet<string> folders) => Folders = folders;
 
     /// <summary>Reads the assembly of <paramref name="rootType"/> and the portable PDB beside it.</summary>
     public static FolderGraph Read(Type rootType)
@@ -75,7 +75,7 @@ internal sealed class FolderGraph
         return left;
     }
 
-    private void Link(string from, string to, string use)
+    public void Link(string from, string to, string use)
     {
         if (!_links.TryGetValue(from, out var targets))
         {

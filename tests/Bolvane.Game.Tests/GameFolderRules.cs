@@ -33,6 +33,24 @@ public sealed class GameFolderRules
     }
 
     [Fact]
+    public void A_loop_round_three_folders_is_found_and_named_by_its_type_uses()
+    {
+        var graph = new FolderGraph(new HashSet<string> { "a", "b", "c", "d" });
+        graph.Link("a", "b", "A1 uses B1");
+        graph.Link("b", "c", "B2 uses C1");
+        graph.Link("c", "a", "C2 uses A2");
+        graph.Link("d", "a", "D1 uses A1");
+
+        var cycles = FolderCycles.Find(graph);
+
+        Assert.Equal([["a", "b", "c"]], cycles);
+        Assert.Equal(
+            string.Join(Environment.NewLine, "a -> b -> c -> a:", "  a -> b: A1 uses B1", "  b -> c: B2 uses C1", "  c -> a: C2 uses A2"),
+            FolderCycles.Describe(graph, cycles));
+        Assert.Empty(FolderCycles.Find(graph.Without([("c", "a")])));
+    }
+
+    [Fact]
     public void Every_link_still_to_turn_is_still_there()
     {
         var gone = LinksStillToTurn.Where(static l => Graph.Value.Uses(l.From, l.To).Count == 0).Select(static l => $"{l.From} -> {l.To}");

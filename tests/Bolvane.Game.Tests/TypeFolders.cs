@@ -56,7 +56,7 @@ internal sealed class TypeFolders
             }
         }
 
-        var rootHandle = files.Keys.Single(h => Name(assembly, h) == rootType.Name);
+        var rootHandle = MetadataTokens.TypeDefinitionHandle(rootType.MetadataToken);
         ProjectFolder = Path.GetDirectoryName(files[rootHandle].Single())!;
         foreach (var path in files.Values.SelectMany(static p => p))
         {
