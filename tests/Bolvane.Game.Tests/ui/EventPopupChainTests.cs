@@ -1,6 +1,6 @@
-using Bolvane.Game.Tests.data.rewards;
 using Bolvane.Game.Tests.flow;
 using Bolvane.Game.Tests.play;
+using Bolvane.Game.Tests.ui.rewards;
 
 namespace Bolvane.Game.Tests.ui;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Bolvane.Game.Tests.data.rewards;
 using Bolvane.Game.Tests.flow;
 using Bolvane.Game.Tests.services.ads;
+using Bolvane.Game.Tests.ui.rewards;
 using Bolvane.Platform;
 using Bolvane.Platform.Ads;
 using Bolvane.Platform.UI;

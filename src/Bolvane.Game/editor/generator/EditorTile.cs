@@ -6,6 +6,9 @@ using QmLib.pattern;
 /// <summary>One cell of the editor's grid: its identifier, block/trimmed/start flags, search costs and its tint.</summary>
 public sealed class EditorTile : MnBase, IAstarUnit
 {
+    /// <summary>The tag of a cell's object, which the editor's clicks look for.</summary>
+    public const string TileTag = "Tile";
+
     /// <summary>The name of the child that draws the cell.</summary>
     public const string TileSpriteName = "tileSprite";
 

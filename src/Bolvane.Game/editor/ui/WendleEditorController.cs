@@ -28,7 +28,7 @@ public sealed class WendleEditorController : MnSingleton<WendleEditorController>
 
         var world = camera.ScreenToWorldPoint(new Vector3(pointer, 0f));
         if (Physics.OverlapPoint(new Vector2(world.X, world.Y)) is { } hit
-            && hit.Object.Tag == EditorTileTemplate.TileTag
+            && hit.Object.Tag == EditorTile.TileTag
             && hit.Object.GetComponent<EditorTile>() is { } tile)
         {
             tile.ChangeProperty(tileModify);

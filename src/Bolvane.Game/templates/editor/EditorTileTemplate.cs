@@ -9,9 +9,6 @@ using Bolvane.Platform.Templates;
 /// </summary>
 public static class EditorTileTemplate
 {
-    /// <summary>The tag clicks look for.</summary>
-    public const string TileTag = "Tile";
-
     /// <summary>The cells' drawing order on the grid camera.</summary>
     public const int CellOrder = 1;
 
@@ -21,7 +18,7 @@ public static class EditorTileTemplate
     public static void Register(TemplateRegistry registry) =>
         registry.Register(WendleEditor.TileTemplateName, static builder =>
         {
-            builder.Root.Tag = TileTag;
+            builder.Root.Tag = EditorTile.TileTag;
             builder.Root.AddComponent<BoxCollider2D>();
             var tileSprite = builder.Child(builder.Root, EditorTile.TileSpriteName);
             tileSprite.Transform.LocalScale = new Vector3(CellPicture, CellPicture, 1f);

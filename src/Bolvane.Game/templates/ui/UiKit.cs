@@ -242,22 +242,16 @@ public static class UiKit
         }
     }
 
-    /// <summary>How many coins the coin-gain effect flies.</summary>
-    public const int ShopCoinCount = 6;
-
-    /// <summary>The name of coin <paramref name="index"/> (from 0) of the coin-gain effect: "Coin_1" … "Coin_6".</summary>
-    public static string ShopCoinName(int index) => "Coin_" + (index + 1);
-
     /// <summary>
-    /// The coin-gain effect: a node placed on the balance it feeds, holding <see cref="ShopCoinCount"/> hidden coin
+    /// The coin-gain effect: a node placed on the balance it feeds, holding <see cref="UiClips.ShopCoinCount"/> hidden coin
     /// pictures and the clip "UI_shop_Coin" that flies them into it. Returns the player the screen plays it through.
     /// </summary>
     public static AnimationCustom ShopCoinFx(SceneObject parent, string name, Vector2 anchor, Vector2 position, float coinSize = 56f)
     {
         var node = Node(parent, name, anchor, position, new Vector2(coinSize, coinSize));
-        for (var i = 0; i < ShopCoinCount; i++)
+        for (var i = 0; i < UiClips.ShopCoinCount; i++)
         {
-            Icon(node, ShopCoinName(i), UiSprites.IconCoin, Centre, Vector2.Zero, new Vector2(coinSize, coinSize)).SetActive(false);
+            Icon(node, UiClips.ShopCoinName(i), UiSprites.IconCoin, Centre, Vector2.Zero, new Vector2(coinSize, coinSize)).SetActive(false);
         }
 
         return Clips(node, UiClips.ShopCoin);

@@ -1,4 +1,4 @@
-namespace Bolvane.Game.Tests.data.rewards;
+namespace Bolvane.Game.Tests.ui.rewards;
 
 /// <summary>A chest table whose row 5 is missing.</summary>
 public sealed class ChestRoomMissingRowTests : RewardTest

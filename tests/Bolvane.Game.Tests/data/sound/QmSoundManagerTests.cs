@@ -2,7 +2,7 @@ using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
 using QmLib.Loader;
 
-namespace Bolvane.Game.Tests.framework.sound;
+namespace Bolvane.Game.Tests.data.sound;
 
 public sealed class QmSoundManagerTests : GameTest
 {

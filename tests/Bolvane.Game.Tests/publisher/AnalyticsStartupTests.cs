@@ -1,7 +1,8 @@
+using Bolvane.Game.Tests.services.analytics;
 using Bolvane.Platform;
 using Bolvane.Platform.Analytics;
 
-namespace Bolvane.Game.Tests.services.analytics;
+namespace Bolvane.Game.Tests.publisher;
 
 public sealed class AnalyticsStartupTests : AnalyticsTest
 {

@@ -1,12 +1,11 @@
 using Bolvane.Game.Tests.flow;
-using Bolvane.Game.Tests.ui;
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.UI;
 using QmLib.Loader;
 
-namespace Bolvane.Game.Tests.data.rewards;
+namespace Bolvane.Game.Tests.ui.rewards;
 
 /// <summary>
 /// Small reward tables: characters 0 … 30, prize characters 21 … 30, gift characters 11 and 12, chest rows 1 … 9

@@ -1,6 +1,6 @@
 using Bolvane.Game.Tests.flow;
 
-namespace Bolvane.Game.Tests.data.rewards;
+namespace Bolvane.Game.Tests.ui.rewards;
 
 public sealed class ChestBoxManagerTests : RewardTest
 {

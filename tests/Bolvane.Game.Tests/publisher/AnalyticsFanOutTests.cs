@@ -1,6 +1,7 @@
+using Bolvane.Game.Tests.services.analytics;
 using Bolvane.Platform.Analytics;
 
-namespace Bolvane.Game.Tests.services.analytics;
+namespace Bolvane.Game.Tests.publisher;
 
 public sealed class AnalyticsFanOutTests : AnalyticsTest
 {

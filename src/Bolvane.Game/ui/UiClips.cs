@@ -7,6 +7,12 @@ using Bolvane.Platform.Animation;
 /// </summary>
 public static class UiClips
 {
+    /// <summary>How many coins the coin-gain effect flies.</summary>
+    public const int ShopCoinCount = 6;
+
+    /// <summary>The name of coin <paramref name="index"/> (from 0) of the coin-gain effect: "Coin_1" … "Coin_6".</summary>
+    public static string ShopCoinName(int index) => "Coin_" + (index + 1);
+
     /// <summary>"UI_Open": a popup pops in from a little smaller, fading in with everything on it.</summary>
     public static readonly Clip Open = PopIn("UI_Open", 0.25f, 0.8f);
 
@@ -51,8 +57,8 @@ public static class UiClips
     ]);
 
     /// <summary>
-    /// "UI_shop_Coin": the coins of a coin gain (children "Coin_1" … "Coin_6" of the node playing it, see
-    /// <see cref="UiKit.ShopCoinFx"/>) burst out around the node one after another and fly back into it, where the
+    /// "UI_shop_Coin": the coins of a coin gain (children "Coin_1" … "Coin_6" of the coin-gain node playing it)
+    /// burst out around the node one after another and fly back into it, where the
     /// balance is shown; each coin is hidden again at the end.
     /// </summary>
     public static readonly Clip ShopCoin = CoinBurst("UI_shop_Coin");
@@ -134,15 +140,15 @@ public static class UiClips
         const float Flight = 0.42f;
         const float Stagger = 0.06f;
         const float Radius = 120f;
-        var length = ((UiKit.ShopCoinCount - 1) * Stagger) + Burst + Flight;
+        var length = ((ShopCoinCount - 1) * Stagger) + Burst + Flight;
         var tracks = new List<ClipTrack>();
-        for (var i = 0; i < UiKit.ShopCoinCount; i++)
+        for (var i = 0; i < ShopCoinCount; i++)
         {
-            var path = UiKit.ShopCoinName(i);
+            var path = ShopCoinName(i);
             var start = i * Stagger;
             var out1 = start + Burst;
             var back = out1 + Flight;
-            var angle = MathF.PI * ((i * 2f / UiKit.ShopCoinCount) + 0.25f);
+            var angle = MathF.PI * ((i * 2f / ShopCoinCount) + 0.25f);
             var (x, y) = (MathF.Cos(angle) * Radius, MathF.Sin(angle) * Radius);
             tracks.Add(new(path, ClipProperty.Active, [new(0f, 1f), new(back, 1f), new(length, 0f)]));
             tracks.Add(new(path, ClipProperty.PositionX, [new(0f, 0f), new(start, 0f), new(out1, x, true), new(back, 0f)]));
