@@ -222,7 +222,8 @@ internal sealed class DesktopCommandLine
     private void CheckCombinations(CommandResult result)
     {
         bool Given(Option option) => result.GetResult(option) is { Implicit: false };
-        var gameScene = (result.GetResult(scene)?.Tokens.FirstOrDefault()?.Value ?? SceneCatalog.DefaultScene) == SceneCatalog.DefaultScene;
+        var sceneTokens = result.GetResult(scene)?.Tokens;
+        var gameScene = (sceneTokens is { Count: > 0 } ? sceneTokens[0].Value : SceneCatalog.DefaultScene) == SceneCatalog.DefaultScene;
         if (Given(screenshots) && !Given(autoplay))
         {
             result.AddError("--screenshots needs --autoplay.");

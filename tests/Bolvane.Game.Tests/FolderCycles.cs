@@ -16,14 +16,14 @@ internal static class FolderCycles
             stack.Push(folder);
             foreach (var target in graph.Targets(folder))
             {
-                if (!index.ContainsKey(target))
+                if (!index.TryGetValue(target, out var targetIndex))
                 {
                     Visit(target);
                     low[folder] = Math.Min(low[folder], low[target]);
                 }
                 else if (stack.Contains(target))
                 {
-                    low[folder] = Math.Min(low[folder], index[target]);
+                    low[folder] = Math.Min(low[folder], targetIndex);
                 }
             }
 
