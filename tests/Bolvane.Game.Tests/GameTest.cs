@@ -4,8 +4,8 @@ using Bolvane.Platform.Testing;
 namespace Bolvane.Game.Tests;
 
 /// <summary>
-/// Base of every game test: a fresh headless engine per test, and every game static back at its start before and
-/// after the test (<see cref="GameStatics"/>).
+/// Base of every game test: a fresh headless engine per test with the game's layers, and every game static back at
+/// its start before and after the test (<see cref="GameStatics"/>).
 /// </summary>
 public abstract class GameTest : IDisposable
 {
@@ -13,6 +13,7 @@ public abstract class GameTest : IDisposable
     {
         GameStatics.ResetAll();
         Host = new HeadlessHost(configure);
+        GameLayers.Register(Host.Engine);
     }
 
     protected HeadlessHost Host { get; }

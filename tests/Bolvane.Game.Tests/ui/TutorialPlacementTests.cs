@@ -33,7 +33,7 @@ public sealed class TutorialPlacementTests
         public void Check()
         {
             Host.Settings.SetInt(GameDataStorage.KeyGDPR, 1);
-            GameTemplates.RegisterAll(Host.Templates);
+            GameTemplates.RegisterAll(Host.Engine);
             Host.Engine.LoadScene(_ => GameSceneContent.Build());
             var flow = () => ScenePlayStateManager.Instance;
             Host.StepUntil(() => flow().GetState<ScenePlayStateLobby>(ScenePlayState.ScenePlayStateLobby) is { isReadyToPlay: true }, "the lobby", 4000);
