@@ -7,6 +7,7 @@ namespace Bolvane.Game.Tests;
 /// Base of every game test: a fresh headless engine per test with the game's layers, and every game static back at
 /// its start before and after the test (<see cref="GameStatics"/>).
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public abstract class GameTest : IDisposable
 {
     protected GameTest(Action<EngineOptions>? configure = null)

@@ -11,6 +11,7 @@ namespace Bolvane.Game.Tests.ui;
 /// A new player's first play on the shipped content, at each window shape: the tutorial's arrow lies on the first
 /// map's corridor ahead of the ball, the hand just below the ball, and the hint clear of the bottom banner.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class TutorialPlacementTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Result = Vk_AppHelper.PurchaseResult;
 
 namespace Bolvane.Game.Tests.services.purchase;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class QmIAPManagerTests : IDisposable
 {
     private readonly string storeFolder = Directory.CreateTempSubdirectory("bolvane-purchase-").FullName;
