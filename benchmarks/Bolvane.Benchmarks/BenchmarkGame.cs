@@ -38,7 +38,7 @@ internal sealed class BenchmarkGame : IDisposable
         Host.Settings.SetString(GameDataStorage.KeyPlayerData, JsonMapper.ToJson(record));
         Host.Settings.SetInt(GameDataStorage.KeyGDPR, 1);
         Host.Settings.SetInt(GameDataStorage.KeyTutorial, 1);
-        GameTemplates.RegisterAll(Host.Templates);
+        GameTemplates.RegisterAll(Host.Engine);
         frame = new EngineDrawSource(Host.Engine);
     }
 

@@ -13,16 +13,22 @@ internal static class BenchmarkScene
 
     public static Sprite TileSprite { get; } = Sprite.Create(new Texture("Tile_Square", 100, 100, "Tile_Square.png"));
 
-    public static ObjectTemplate RegisterTileTemplate(TemplateRegistry templates) =>
-        templates.Register("Prefabs/Tiles/Tile_01", b =>
+    public const string TileSortingLayer = "Tile";
+
+    /// <summary>The tile template and its sorting layer, in <paramref name="engine"/>.</summary>
+    public static ObjectTemplate RegisterTileTemplate(Engine engine)
+    {
+        engine.SortingLayers.Define(SortingLayers.DefaultName, TileSortingLayer);
+        return engine.Templates.Register("Prefabs/Tiles/Tile_01", b =>
         {
             b.Root.AddComponent<TileLike>();
             var sprite = b.Child(b.Root, "tileSprite");
             var renderer = sprite.AddComponent<SpriteRenderer>();
             renderer.Sprite = TileSprite;
-            renderer.SortingLayerName = "Tile";
+            renderer.SortingLayerName = TileSortingLayer;
             sprite.AddComponent<ClipPlayer>().AddClip(FadeClip);
         });
+    }
 
     /// <summary>A behaviour with per-frame work, like a tile that polls its animation.</summary>
     internal sealed class TileLike : Behaviour

@@ -22,6 +22,7 @@ public class DrawListBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
+        host.Engine.SortingLayers.Define(SortingLayers.DefaultName, BenchmarkScene.TileSortingLayer);
         var board = new SceneObject("Camera-Main");
         board.Transform.Position = new Vector3(0, 0, -10);
         var camera = board.AddComponent<Camera>();
@@ -36,7 +37,7 @@ public class DrawListBenchmarks
             tile.Transform.Position = new Vector3((i % 70) - 34.5f, (i / 70) - 49.5f, 0);
             var renderer = tile.AddComponent<SpriteRenderer>();
             renderer.Sprite = sprite;
-            renderer.SortingLayerName = "Tile";
+            renderer.SortingLayerName = BenchmarkScene.TileSortingLayer;
             renderer.SortingOrder = 1 + (i % 3);
         }
 

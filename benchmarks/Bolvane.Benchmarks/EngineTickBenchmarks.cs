@@ -22,7 +22,7 @@ public class EngineTickBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
-        var templates = BenchmarkScene.RegisterTileTemplate(host.Templates);
+        var templates = BenchmarkScene.RegisterTileTemplate(host.Engine);
         var pool = new SceneObject("Pool_Tile");
         for (var i = 0; i < Pooled; i++)
         {

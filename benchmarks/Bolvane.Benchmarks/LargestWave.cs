@@ -20,7 +20,7 @@ internal static class LargestWave
         host.Engine.LoadScene(_ =>
         {
             new SceneObject("WaveView").AddComponent<WaveView>();
-            GameTemplates.RegisterAll(host.Templates);
+            GameTemplates.RegisterAll(host.Engine);
             GameSceneCameras.Build();
         });
         var view = host.Scene.FindObjectOfType<WaveView>()!;

@@ -16,7 +16,7 @@ public class TemplateBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
-        tile = BenchmarkScene.RegisterTileTemplate(host.Templates);
+        tile = BenchmarkScene.RegisterTileTemplate(host.Engine);
     }
 
     [IterationCleanup]

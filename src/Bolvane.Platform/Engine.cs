@@ -34,6 +34,8 @@ public sealed class Engine : IDisposable
         Settings = options.Settings;
         Random = options.Random;
         Log = options.Log;
+        SortingLayers = new SortingLayers(Log);
+        RenderLayers = new RenderLayers(Log);
         App = options.App;
         Device = options.Device;
         Clock = options.Clock;
@@ -75,6 +77,15 @@ public sealed class Engine : IDisposable
     public IRandom Random { get; }
 
     public ILog Log { get; }
+
+    /// <summary>This engine's sorting layers; drawing sorts by them.</summary>
+    public SortingLayers SortingLayers { get; }
+
+    /// <summary>This engine's render layer names; cameras cull by them.</summary>
+    public RenderLayers RenderLayers { get; }
+
+    /// <summary>What the game keeps for this engine alone (see <see cref="EngineState"/>).</summary>
+    public EngineState State { get; } = new();
 
     public IAppShell App { get; }
 

@@ -1,5 +1,6 @@
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Storage;
 using Bolvane.Platform.UI;
 
@@ -43,6 +44,12 @@ public static class Runtime
     public static PlatformServices Services => Current.Services;
 
     public static UiEvents Ui => Current.Ui;
+
+    public static SortingLayers SortingLayers => Current.SortingLayers;
+
+    public static RenderLayers RenderLayers => Current.RenderLayers;
+
+    public static EngineState State => Current.State;
 
     internal static void Activate(Engine engine)
     {

@@ -1,10 +1,12 @@
 using QmLib.pattern;
 using QmLib.TimeStamp;
-using QmLib.Util;
 
 namespace Bolvane.Game.Tests;
 
-/// <summary>Puts every static of the game back at its start. Whoever adds a static to the game adds its reset here.</summary>
+/// <summary>
+/// Puts the game's process-wide statics back at their start: the singletons, the timers, the running account, the
+/// table readers and the swipe controller's event and threshold. Everything else the game keeps belongs to its engine.
+/// </summary>
 internal static class GameStatics
 {
     public static void ResetAll()
@@ -14,12 +16,7 @@ internal static class GameStatics
         GameInfo.Reset();
         TableManager.CreateReaders();
         EditorTableManager.CreateReaders();
-        GameDataStorage.Links = new UnlinkedSaveData();
-        QmSafeArea.StartupSafeArea = null;
-        QmSafeArea.StartupScreenSize = null;
-        PlayLinks.Current = new UnlinkedPlayLinks();
         PlayerController.ClearSwipeHandlers();
         PlayerController.minDistanceForSwipe = 0;
-        AnalyticsFanOut.Context = new DeviceAnalyticsContext();
     }
 }

@@ -48,7 +48,7 @@ internal sealed class SoakGame : IDisposable
             o.Services.Settings = store.PublishPublicKey(serviceSettings, log);
         });
         drawSource = new EngineDrawSource(host.Engine);
-        GameTemplates.RegisterAll(host.Templates);
+        GameTemplates.RegisterAll(host.Engine);
         host.Engine.LoadScene(_ => GameSceneContent.Build());
         Player = AutoplayPlayer.Start(host.Input, new AutoplayOptions { Levels = levels });
     }

@@ -9,7 +9,7 @@ internal static class GameScene
     public static void Build(Scene scene, DesktopOptions options)
     {
         _ = scene;
-        GameTemplates.RegisterAll(Runtime.Current.Templates);
+        GameTemplates.RegisterAll(Runtime.Current);
         GameSceneContent.Build().loadsCheatPanel = options.Cheats;
     }
 }

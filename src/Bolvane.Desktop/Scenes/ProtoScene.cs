@@ -7,6 +7,7 @@ internal static class ProtoScene
     {
         _ = scene;
         _ = options;
+        GameLayers.Register(Runtime.Current);
         ProtoTemplates.Register(Runtime.Current.Templates);
         ProtoSceneContent.Build();
     }

@@ -39,9 +39,13 @@ internal static class ShowcaseScene
     public const float PulseSeconds = 1f;
     public const float PulsePeakScale = 1.5f;
 
+    /// <summary>The showcase's own sorting layers, back to front.</summary>
+    public static readonly string[] SortingLayerNames = ["Background", SortingLayers.DefaultName, "Tile", "Player", "Effect"];
+
     public static void Build(Scene scene)
     {
         _ = scene;
+        Runtime.SortingLayers.Define(SortingLayerNames);
         var root = new SceneObject(RootName);
         var square = LoadSprite("Textures/Tile_Square");
         var circle = LoadSprite("Textures/FX/Circle");

@@ -12,7 +12,7 @@ internal static class WaveScene
         view.Mode = options.Mode;
         view.StartLevel = options.Level;
         view.StartWave = options.Wave;
-        GameTemplates.RegisterAll(Runtime.Current.Templates);
+        GameTemplates.RegisterAll(Runtime.Current);
         GameSceneCameras.Build();
     }
 }

@@ -1,12 +1,12 @@
+using Bolvane.Platform;
+
 /// <summary>Holds the links maze play calls out through; see <see cref="IPlayLinks"/>.</summary>
 public static class PlayLinks
 {
-    /// <summary>The links in force; never null.</summary>
+    /// <summary>The links in force in the running engine; never null.</summary>
     public static IPlayLinks Current
     {
-        get => current;
-        set => current = value ?? new UnlinkedPlayLinks();
+        get => Runtime.State.GetOrAdd<IPlayLinks>(static () => new UnlinkedPlayLinks());
+        set => Runtime.State.Set<IPlayLinks>(value ?? new UnlinkedPlayLinks());
     }
-
-    private static IPlayLinks current = new UnlinkedPlayLinks();
 }

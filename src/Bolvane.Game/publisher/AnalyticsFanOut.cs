@@ -10,13 +10,11 @@ using Bolvane.Platform.Analytics;
 /// </summary>
 public static class AnalyticsFanOut
 {
-    private static IAnalyticsContext context = new DeviceAnalyticsContext();
-
-    /// <summary>The facade's identity, clock and readiness; never null.</summary>
+    /// <summary>The facade's identity, clock and readiness in the running engine; never null.</summary>
     public static IAnalyticsContext Context
     {
-        get => context;
-        set => context = value ?? new DeviceAnalyticsContext();
+        get => Runtime.State.GetOrAdd<IAnalyticsContext>(static () => new DeviceAnalyticsContext());
+        set => Runtime.State.Set<IAnalyticsContext>(value ?? new DeviceAnalyticsContext());
     }
 
     public static void LogEvent(string ev) => Send(ev, []);

@@ -3,7 +3,6 @@ namespace Bolvane.Platform.Rendering;
 /// <summary>The live renderers, emitters, trails and cameras of one engine, each set in registration order.</summary>
 internal sealed class RenderRegistry
 {
-    private readonly HashSet<string> reportedSortingLayers = new(StringComparer.Ordinal);
     private readonly Engine engine;
     private FrameRenderer? frame;
 
@@ -20,13 +19,4 @@ internal sealed class RenderRegistry
 
     /// <summary>Fills <paramref name="list"/> with this frame's drawing; see <see cref="FrameRenderer.Build"/>.</summary>
     public void Build(DrawList list) => (frame ??= new FrameRenderer(engine)).Build(list);
-
-    /// <summary>Logs an unknown sorting layer name the first time this engine meets it.</summary>
-    public void ReportUnknownSortingLayer(string name)
-    {
-        if (reportedSortingLayers.Add(name))
-        {
-            engine.Log.EngineError($"[SortingLayers] Unknown sorting layer, drawing it as \"{SortingLayers.DefaultName}\" : {name}");
-        }
-    }
 }

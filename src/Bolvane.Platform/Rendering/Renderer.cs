@@ -16,7 +16,7 @@ public abstract class Renderer : Component
     {
     }
 
-    /// <summary>The sorting layer by name; an unknown name sorts as "Default" (logged once per engine).</summary>
+    /// <summary>The sorting layer by name; an unknown name sorts as "Default" (logged once by its engine).</summary>
     public string SortingLayerName
     {
         get => sortingLayerName;
@@ -40,10 +40,11 @@ public abstract class Renderer : Component
     {
         get
         {
-            var table = SortingLayers.Current;
+            var layers = Engine.SortingLayers;
+            var table = layers.Current;
             if (table != resolvedFrom)
             {
-                sortingLayerIndex = SortingLayers.IndexOf(sortingLayerName, Engine);
+                sortingLayerIndex = layers.IndexOf(sortingLayerName);
                 resolvedFrom = table;
             }
 

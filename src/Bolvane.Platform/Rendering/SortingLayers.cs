@@ -1,23 +1,30 @@
 namespace Bolvane.Platform.Rendering;
 
 /// <summary>
-/// The named sorting layers, back to front. The definitions are global content, shared by every engine in the
-/// process, so they start from fixed defaults: "Background", "Default", "Tile", "Item", "Player", "Effect".
+/// One engine's named sorting layers, back to front (<see cref="Engine.SortingLayers"/>). The engine knows only
+/// "Default"; the game defines its own at start. Main thread only.
 /// </summary>
-public static class SortingLayers
+public sealed class SortingLayers
 {
     public const string DefaultName = "Default";
 
-    private static volatile Table current = new(["Background", DefaultName, "Tile", "Item", "Player", "Effect"]);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly ILog log;
+    private Table current = new([DefaultName]);
+
+    internal SortingLayers(ILog log) => this.log = log;
 
     /// <summary>The layer names, back to front.</summary>
-    public static IReadOnlyList<string> Names => current.ReadOnlyNames;
+    public IReadOnlyList<string> Names => current.ReadOnlyNames;
+
+    /// <summary>The current definitions; renderers keep the reference to notice a redefinition.</summary>
+    internal Table Current => current;
 
     /// <summary>
     /// Replaces the layers with <paramref name="backToFront"/>. Blank and repeated names are skipped, and
     /// "Default" is put at the back when missing, because unknown names fall back to it.
     /// </summary>
-    public static void Define(params string[] backToFront)
+    public void Define(params string[] backToFront)
     {
         var names = new List<string>(backToFront.Length + 1);
         foreach (var name in backToFront)
@@ -37,9 +44,7 @@ public static class SortingLayers
     }
 
     /// <summary>The layer's place from the back; an unknown name gives the "Default" layer's place and one log line.</summary>
-    public static int IndexOf(string name) => IndexOf(name, Runtime.HasEngine ? Runtime.Current : null);
-
-    internal static int IndexOf(string? name, Engine? reporter)
+    public int IndexOf(string? name)
     {
         var table = current;
         if (name is not null && table.Indices.TryGetValue(name, out var index))
@@ -47,18 +52,18 @@ public static class SortingLayers
             return index;
         }
 
-        reporter?.Render.ReportUnknownSortingLayer(name ?? "(null)");
+        if (reported.Add(name ??= "(null)"))
+        {
+            log.EngineError($"[SortingLayers] Unknown sorting layer, drawing it as \"{DefaultName}\" : {name}");
+        }
+
         return table.DefaultIndex;
     }
-
-    /// <summary>The current definitions; renderers keep the reference to notice a redefinition.</summary>
-    internal static Table Current => current;
 
     internal sealed class Table
     {
         public Table(string[] names)
         {
-            Names = names;
             ReadOnlyNames = Array.AsReadOnly(names);
             Indices = new Dictionary<string, int>(names.Length, StringComparer.Ordinal);
             for (var i = 0; i < names.Length; i++)
@@ -68,8 +73,6 @@ public static class SortingLayers
 
             DefaultIndex = Indices[DefaultName];
         }
-
-        public string[] Names { get; }
 
         public IReadOnlyList<string> ReadOnlyNames { get; }
 

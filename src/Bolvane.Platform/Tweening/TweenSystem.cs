@@ -9,6 +9,9 @@ internal sealed class TweenSystem
 
     public TweenSystem(Engine engine) => this.engine = engine;
 
+    /// <summary>The ease of the tweens made from now on in this engine.</summary>
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
     /// <summary>Tweens in the pass, including ones that ended since it last ran.</summary>
     public int Count => tweens.Count;
 

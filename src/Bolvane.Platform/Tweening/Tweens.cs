@@ -4,12 +4,17 @@ namespace Bolvane.Platform.Tweening;
 
 /// <summary>
 /// Tweens of a transform. Moves are in world space and keep the other axes as they are at each write; scales are
-/// local. On the same property the tween created later writes last in every frame. Every tween uses
+/// local. On the same property the tween created later writes last in every frame. Every tween uses its engine's
 /// <see cref="DefaultEase"/> as it stands when the tween is made.
 /// </summary>
 public static class Tweens
 {
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    /// <summary>The running engine's ease for new tweens; <see cref="Ease.OutQuad"/> until changed.</summary>
+    public static Ease DefaultEase
+    {
+        get => Runtime.Current.Tweens.DefaultEase;
+        set => Runtime.Current.Tweens.DefaultEase = value;
+    }
 
     /// <summary>World x to <paramref name="worldX"/>.</summary>
     public static Tween MoveX(this Transform target, float worldX, float duration)
@@ -106,7 +111,7 @@ public static class Tweens
         }
 
         var tween = engine.Tweens.Rent();
-        tween.Arm(target, property, from, to, 0, duration, DefaultEase, engine.Time.FrameCount, returns);
+        tween.Arm(target, property, from, to, 0, duration, engine.Tweens.DefaultEase, engine.Time.FrameCount, returns);
         engine.Tweens.Add(tween);
     }
 
@@ -115,7 +120,7 @@ public static class Tweens
         ArgumentNullException.ThrowIfNull(target);
         var engine = target.Engine;
         var tween = new Tween(pooled: false);
-        tween.Arm(target, property, from, to, turn, duration, DefaultEase, engine.Time.FrameCount, returns: false);
+        tween.Arm(target, property, from, to, turn, duration, engine.Tweens.DefaultEase, engine.Time.FrameCount, returns: false);
         if (Refusal(target, to) is { } reason)
         {
             engine.Log.EngineError($"[Tweens] {tween} not started : {reason}");

@@ -9,6 +9,7 @@ namespace Bolvane.Game.Tests.Content;
 /// Every picture and sound the tables and templates name is shipped, at the size the game expects, the board's
 /// pictures share one atlas page, and the folder stays small.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class ShippedContentTests : IDisposable
 {
     private readonly DataTestHost data = new(o => o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log));

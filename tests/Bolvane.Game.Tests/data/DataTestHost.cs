@@ -62,9 +62,5 @@ public sealed class DataTestHost : IDisposable
     public List<string> ErrorLines() =>
         [.. Log.Entries.Where(e => e.Level == LogLevel.EngineError).Select(e => e.Message)];
 
-    public void Dispose()
-    {
-        GameDataStorage.Links = new UnlinkedSaveData();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

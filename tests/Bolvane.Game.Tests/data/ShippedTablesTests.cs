@@ -4,6 +4,7 @@ using Bolvane.Platform.Assets;
 namespace Bolvane.Game.Tests.Data;
 
 /// <summary>The tables shipped in content/TableDatas, read by the game's own readers, and the rules between them.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class ShippedTablesTests : IDisposable
 {
     private static readonly int[] RgbOffsets = [0, 2, 4];

@@ -69,7 +69,7 @@ public sealed class WaveViewTests : GameTest
             view.Mode = mode;
             view.StartLevel = level;
             view.StartWave = wave;
-            GameTemplates.RegisterAll(Host.Templates);
+            GameTemplates.RegisterAll(Host.Engine);
             GameSceneCameras.Build();
         });
         return view!;

@@ -45,7 +45,7 @@ public sealed class ConsentWithdrawalFlowTests : ReturningPlayerFlowTest, IDispo
             OnShippedContent(o);
             o.Settings = new FileSettingsStore(folder, o.Log);
         });
-        GameTemplates.RegisterAll(next.Templates);
+        GameTemplates.RegisterAll(next.Engine);
         next.Engine.LoadScene(_ => GameSceneContent.Build());
         next.StepUntil(() => UI.gdpr.IsShow(), "the consent screen of a first start", MaxFrames);
         var record = GameInfo.account.playerInfo;

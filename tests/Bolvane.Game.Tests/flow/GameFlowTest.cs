@@ -23,7 +23,7 @@ public abstract class GameFlowTest : GameTest
         })
     {
         Host.Shell.IsNetworkReachable = network;
-        GameTemplates.RegisterAll(Host.Templates);
+        GameTemplates.RegisterAll(Host.Engine);
     }
 
     /// <summary>The shipped content on a 720 × 1280 screen; the game's templates are registered once the host is made.</summary>

@@ -3,6 +3,7 @@ using Bolvane.Platform;
 
 namespace Bolvane.Game.Tests.publisher;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class ConsentRecordTests : IDisposable
 {
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("bolvane-consent-").FullName;

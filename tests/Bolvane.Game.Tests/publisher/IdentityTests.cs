@@ -3,6 +3,7 @@ using Bolvane.Platform.Testing;
 
 namespace Bolvane.Game.Tests.publisher;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class IdentityTests
 {
     private static readonly FixedDeviceInfo Device = new() { UniqueIdentifier = "device-1234-abcd", AdvertisingId = "ad-42", LocaleCountry = null };

@@ -16,7 +16,7 @@ public sealed class ClearBannerTests : GameTest
         })
     {
         GameSceneContent.BuildCanvas();
-        GameTemplates.RegisterAll(Host.Templates);
+        GameTemplates.RegisterAll(Host.Engine);
         foreach (var entity in Banners)
         {
             entity.LoadAsync(null);

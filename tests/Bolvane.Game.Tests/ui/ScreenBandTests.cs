@@ -11,6 +11,7 @@ namespace Bolvane.Game.Tests.ui;
 /// lands on the advertisement, and no panel or text is cut by it), and nothing of a screen shown under the live top
 /// bar lies under its strip. A wide window keeps the top bar in the game's portrait column.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class ScreenBandTests
 {
     // Up before the first lobby (no banner yet), a developer panel, and the shop, which hides the banner while open.

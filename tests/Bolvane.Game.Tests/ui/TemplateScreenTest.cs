@@ -27,7 +27,7 @@ public abstract class TemplateScreenTest : GameTest
         Canvas = new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>();
         Canvas.ReferenceResolution = UiKit.ReferenceResolution;
         new SceneObject("Timers").AddComponent<TimerTicker>();
-        GameTemplates.RegisterAll(Host.Templates);
+        GameTemplates.RegisterAll(Host.Engine);
         var assets = (MemoryAssetStore)Host.Engine.Assets;
         assets.AddAudio("Sounds/button", new AudioClip("button"));
         assets.AddAudio("Sounds/popup", new AudioClip("popup"));

@@ -11,6 +11,7 @@ namespace Bolvane.Game.Tests.ui;
 /// A new player's first play on the shipped content, at each window shape: the tutorial's arrow lies on the first
 /// map's corridor ahead of the ball, the hand just below the ball, and the hint clear of the bottom banner.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class TutorialPlacementTests
 {
     [Theory]
@@ -33,7 +34,7 @@ public sealed class TutorialPlacementTests
         public void Check()
         {
             Host.Settings.SetInt(GameDataStorage.KeyGDPR, 1);
-            GameTemplates.RegisterAll(Host.Templates);
+            GameTemplates.RegisterAll(Host.Engine);
             Host.Engine.LoadScene(_ => GameSceneContent.Build());
             var flow = () => ScenePlayStateManager.Instance;
             Host.StepUntil(() => flow().GetState<ScenePlayStateLobby>(ScenePlayState.ScenePlayStateLobby) is { isReadyToPlay: true }, "the lobby", 4000);

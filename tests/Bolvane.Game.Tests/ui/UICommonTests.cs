@@ -25,7 +25,7 @@ public sealed class UICommonTests : GameTest
     {
         canvas = new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>();
         canvas.ReferenceResolution = UiKit.ReferenceResolution;
-        GameTemplates.RegisterAll(Host.Templates);
+        GameTemplates.RegisterAll(Host.Engine);
         var assets = (MemoryAssetStore)Host.Engine.Assets;
         assets.AddAudio("Sounds/button", new AudioClip("button"));
         assets.AddAudio("Sounds/popup", new AudioClip("popup"));

@@ -31,7 +31,7 @@ public sealed class UILevelClearRewardTests : AdsTest
         Host.SetScreen(720, 1280);
         canvas = new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>();
         canvas.ReferenceResolution = UiKit.ReferenceResolution;
-        GameTemplates.RegisterAll(Host.Templates);
+        GameTemplates.RegisterAll(Host.Engine);
         TestScreen.Register(Host.Templates, "UI_Fail");
         Host.Templates.Register(UIEntity.uiPath + "/UI_Top", static b => b.Root.AddComponent<RecordingTopBar>(), ui: true);
 

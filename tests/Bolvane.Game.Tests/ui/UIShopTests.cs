@@ -35,7 +35,7 @@ public sealed class UIShopTests : GameTest
         assets = holding;
         canvas = new SceneObject(UIManager.CanvasName, null, ui: true).AddComponent<Canvas>();
         canvas.ReferenceResolution = UiKit.ReferenceResolution;
-        GameTemplates.RegisterAll(Host.Templates);
+        GameTemplates.RegisterAll(Host.Engine);
         var store = holding.Store;
         foreach (var sound in (ReadOnlySpan<string>)["button", "check", "skin_get", "coin_add"])
         {

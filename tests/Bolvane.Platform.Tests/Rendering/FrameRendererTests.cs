@@ -109,12 +109,14 @@ public class FrameRendererTests
         var measuring = f.AddCamera("Camera-Empty", depth: 0);
         measuring.Renders = false;
         skin.Background = Color.Black;
-        main.CullingMask = RenderLayers.GetMask("Default");
-        skin.CullingMask = RenderLayers.GetMask("PlaySkin");
+        var layers = f.Engine.RenderLayers;
+        layers.Define(8, "Backdrop");
+        main.CullingMask = layers.GetMask("Default");
+        skin.CullingMask = layers.GetMask("Backdrop");
         ui.CullingMask = 0;
         var board = f.AddSprite("board");
         var backdrop = f.AddSprite("skin", texture: new Texture("skin", 100, 100));
-        backdrop.Object.Layer = RenderLayers.NameToLayer("PlaySkin");
+        backdrop.Object.Layer = layers.NameToLayer("Backdrop");
         var stray = f.AddSprite("stray");
         stray.Object.Layer = 31;
 

@@ -5,9 +5,15 @@ using Bolvane.Platform.Testing;
 
 namespace Bolvane.Platform.Tests.Rendering;
 
-/// <summary>A headless engine with helpers to place cameras and sprites and build the frame's draw list.</summary>
+/// <summary>
+/// A headless engine with the sorting layers of <see cref="SortingLayerNames"/> and helpers to place cameras and
+/// sprites and build the frame's draw list.
+/// </summary>
 internal sealed class RenderFixture : IDisposable
 {
+    /// <summary>The sorting layers the rendering tests draw on, back to front.</summary>
+    public static readonly string[] SortingLayerNames = ["Background", SortingLayers.DefaultName, "Tile", "Item", "Player", "Effect"];
+
     public RenderFixture(int width = 1080, int height = 1920)
     {
         Host = new HeadlessHost(o =>
@@ -15,6 +21,7 @@ internal sealed class RenderFixture : IDisposable
             o.ScreenWidth = width;
             o.ScreenHeight = height;
         });
+        Engine.SortingLayers.Define(SortingLayerNames);
     }
 
     public HeadlessHost Host { get; }

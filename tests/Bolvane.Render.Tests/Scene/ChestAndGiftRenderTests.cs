@@ -28,7 +28,7 @@ public sealed class ChestAndGiftRenderTests
         using var host = ContentScene.CreateHost();
         new SceneObject("MainFrame").AddComponent<TimerPump>();
         var canvas = GameSceneContent.BuildCanvas();
-        GameTemplates.RegisterAll(host.Templates);
+        GameTemplates.RegisterAll(host.Engine);
         TableManager.LoadTableAsync();
         var ui = UIManager.Instance;
         ui.chestReward.LoadAsync(null);

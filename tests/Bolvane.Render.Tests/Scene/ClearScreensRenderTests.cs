@@ -21,7 +21,7 @@ public sealed class ClearScreensRenderTests
         GameStatics.Reset();
         using var host = ContentScene.CreateHost();
         GameSceneContent.BuildCanvas();
-        GameTemplates.RegisterAll(host.Templates);
+        GameTemplates.RegisterAll(host.Engine);
         var ui = UIManager.Instance;
         UIEntity[] screens = [ui.levelClearReward, ui.levelClear, ui.waveClear, ui.bonus, ui.swipeToPlay];
         foreach (var screen in screens)

@@ -39,7 +39,7 @@ public sealed class GameSceneBoardRenderTests
         });
         host.Settings.SetInt(GameDataStorage.KeyGDPR, 1);
         host.Settings.SetInt(GameDataStorage.KeyTutorial, 1);
-        GameTemplates.RegisterAll(host.Templates);
+        GameTemplates.RegisterAll(host.Engine);
         host.Engine.LoadScene(_ => GameSceneContent.Build());
         var lobby = () => ScenePlayStateManager.Instance.GetState<ScenePlayStateLobby>(ScenePlayState.ScenePlayStateLobby) is { isReadyToPlay: true };
         Assert.True(host.RunUntil(lobby, maxFrames: 4000), $"the lobby never got ready at {width} x {height}");

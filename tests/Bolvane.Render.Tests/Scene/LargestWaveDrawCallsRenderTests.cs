@@ -66,7 +66,7 @@ public sealed class LargestWaveDrawCallsRenderTests
         host.Engine.LoadScene(_ =>
         {
             new SceneObject("WaveView").AddComponent<WaveView>();
-            GameTemplates.RegisterAll(host.Templates);
+            GameTemplates.RegisterAll(host.Engine);
             GameSceneCameras.Build();
         });
         var view = host.Scene.FindObjectOfType<WaveView>()!;

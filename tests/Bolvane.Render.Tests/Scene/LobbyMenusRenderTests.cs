@@ -48,7 +48,7 @@ public sealed class LobbyMenusRenderTests
         image.RaycastTarget = false;
         UiLayout.Stretch(backdrop);
         new SceneObject("Clock").AddComponent<TimerPump>();
-        GameTemplates.RegisterAll(host.Templates);
+        GameTemplates.RegisterAll(host.Engine);
         GameDataStorage.tutorial = 1;
 
         var ui = UIManager.Instance;

@@ -26,7 +26,7 @@ public sealed class MessageAndConsentRenderTests
         using var host = ContentScene.CreateHost();
         var canvas = GameSceneContent.BuildCanvas().Object;
         UiLayout.Stretch(UiLayout.Box(canvas, "Backdrop", UiPalette.Cream));
-        GameTemplates.RegisterAll(host.Templates);
+        GameTemplates.RegisterAll(host.Engine);
         var ui = UIManager.Instance;
         UIEntity[] screens = [ui.fade, ui.loading, ui.tutorial, ui.gdpr, ui.gdprToOption, ui.gdprNotice, ui.adFailed];
         foreach (var screen in screens)

@@ -30,7 +30,7 @@ public sealed class MessagePopupRenderTests
             o.ScreenHeight = Height;
         });
         GameSceneContent.BuildCanvas();
-        GameTemplates.RegisterAll(host.Templates);
+        GameTemplates.RegisterAll(host.Engine);
         var common = UIManager.Instance.common;
         common.LoadAsync(null);
         Assert.True(host.RunUntil(ResourceLoader.Instance.isDone, maxFrames: 60), "the message popup did not load");

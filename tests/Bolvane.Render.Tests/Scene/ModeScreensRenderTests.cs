@@ -41,7 +41,7 @@ public sealed class ModeScreensRenderTests
             o.ScreenHeight = Height;
         });
         var canvas = GameSceneContent.BuildCanvas();
-        GameTemplates.RegisterAll(host.Templates);
+        GameTemplates.RegisterAll(host.Engine);
         GameInfo.account.playerInfo = new PlayerInfo { level = 12, levelOfHardMode = 4 };
         var ui = UIManager.Instance;
         foreach (var entity in (UIEntity[])[ui.gameMode, ui.gameModeAlarm, ui.cheat])

@@ -21,7 +21,7 @@ public sealed class ShopRenderTests : IDisposable
         GameStatics.Reset();
         using var host = ContentScene.CreateHost();
         GameSceneContent.BuildCanvas();
-        GameTemplates.RegisterAll(host.Templates);
+        GameTemplates.RegisterAll(host.Engine);
         TableManager.LoadTableAsync();
         Assert.True(host.RunUntil(ResourceLoader.Instance.isDone, maxFrames: 60), "the tables did not load");
         var shop = UIManager.Instance.shop;

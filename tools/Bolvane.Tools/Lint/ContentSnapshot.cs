@@ -36,7 +36,7 @@ public sealed class ContentSnapshot : IDisposable
     private ContentSnapshot(string contentFolder, int stateCap)
     {
         Host = new HeadlessHost(o => o.Assets = new DirectoryAssetStore(contentFolder, o.Templates, o.Log));
-        GameTemplates.RegisterAll(Host.Templates);
+        GameTemplates.RegisterAll(Host.Engine);
         Characters = Read<TblCharacter>("t_character", new TblCharacterReader());
         Skins = Read<TblSkin>("t_skin", new TblSkinsReader());
         Rewards = Read<TblReward>("t_reward", new TblRewardReader());

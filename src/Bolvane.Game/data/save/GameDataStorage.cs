@@ -29,8 +29,12 @@ public static class GameDataStorage
     public const string KeyHardModeNewMark = "hardModeNew";
     public const string KeyTimeAttackModeNewMark = "timeAttackNew";
 
-    /// <summary>The services outside the save data; the composition root installs the real ones.</summary>
-    public static ISaveDataLinks Links { get; set; } = new UnlinkedSaveData();
+    /// <summary>The services outside the save data in the running engine; the root behaviour installs the real ones.</summary>
+    public static ISaveDataLinks Links
+    {
+        get => Runtime.State.GetOrAdd<ISaveDataLinks>(static () => new UnlinkedSaveData());
+        set => Runtime.State.Set<ISaveDataLinks>(value ?? new UnlinkedSaveData());
+    }
 
     /// <summary>Swipe sensitivity, a <see cref="ControlType"/>; default <see cref="ControlType.Two"/>.</summary>
     public static int Control

@@ -18,11 +18,21 @@ public sealed class QmSafeArea : Behaviour
     /// <summary>The safe area last applied; all 0 until then.</summary>
     public Rect LastSafeArea { get; private set; }
 
-    /// <summary>The safe area the game captured when it started; the root behaviour sets it.</summary>
-    public static Rect? StartupSafeArea { get; set; }
+    /// <summary>The safe area the game captured when it started in the running engine; the root behaviour sets it.</summary>
+    public static Rect? StartupSafeArea
+    {
+        get => Startup.Area;
+        set => Startup.Area = value;
+    }
 
     /// <summary>The screen size <see cref="StartupSafeArea"/> was measured on; the current screen's while unset.</summary>
-    public static Vector2? StartupScreenSize { get; set; }
+    public static Vector2? StartupScreenSize
+    {
+        get => Startup.ScreenSize;
+        set => Startup.ScreenSize = value;
+    }
+
+    private static StartupCapture Startup => Runtime.State.GetOrAdd(static () => new StartupCapture());
 
     /// <summary>Applies the captured safe area.</summary>
     public void Refresh()
@@ -61,5 +71,13 @@ public sealed class QmSafeArea : Behaviour
     {
         Panel = Transform as RectTransform;
         Refresh();
+    }
+
+    /// <summary>What the root behaviour captured at start-up, kept by the engine it started in.</summary>
+    private sealed class StartupCapture
+    {
+        public Rect? Area { get; set; }
+
+        public Vector2? ScreenSize { get; set; }
     }
 }

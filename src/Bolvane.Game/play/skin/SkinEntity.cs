@@ -96,7 +96,7 @@ public sealed class SkinEntity
     private static Skin CreatePlaySkin(string name)
     {
         var created = new SceneObject(name, SkinManager.Instance.Transform).AddComponent<Skin>();
-        created.Object.Layer = RenderLayers.NameToLayer(PlaySkinLayer);
+        created.Object.Layer = Runtime.RenderLayers.NameToLayer(PlaySkinLayer);
         created.spriteRenderer!.SortingLayerName = BackdropSortingLayer;
         created.spriteRenderer.SortingOrder = PlaySkinSortingOrder;
         created.Object.SetActive(false);

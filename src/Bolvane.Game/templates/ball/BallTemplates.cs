@@ -14,7 +14,7 @@ public static class BallTemplates
     /// <summary>The front tile's clip, played on arrival on a tile that was unpainted: it folds away.</summary>
     public const string FrontTileOpen = "FrontTile_Open";
 
-    private const string BallSortingLayer = "Player";
+    private const string BallSortingLayer = GameLayers.PlayerSortingLayer;
     private const float BodyScale = 0.45f;
     private const float ShadowScale = 0.65f;
     private const float ShadowRestY = -0.08f;

@@ -1,5 +1,4 @@
 using Bolvane.Platform;
-using Bolvane.Platform.Rendering;
 
 /// <summary>
 /// The map editor scene: the cell template, the grid camera "Main Camera" and the panels' camera, the canvas with
@@ -19,7 +18,7 @@ public static class EditorSceneContent
     public static void Build()
     {
         EditorTileTemplate.Register(Runtime.Current.Templates);
-        _ = GameSceneCameras.AddCamera(WendleEditor.MainCameraName, 0, StartCameraSize, RenderLayers.GetMask(GameSceneCameras.DefaultLayer), BackgroundColor);
+        _ = GameSceneCameras.AddCamera(WendleEditor.MainCameraName, 0, StartCameraSize, Runtime.RenderLayers.GetMask(GameSceneCameras.DefaultLayer), BackgroundColor);
         var ui = GameSceneCameras.AddCamera(UICameraName, 1, GameSceneCameras.FixedSize, 0, null);
         EditorCanvas.Build(ui);
         _ = new SceneObject(nameof(WendleEditor)).AddComponent<WendleEditor>();

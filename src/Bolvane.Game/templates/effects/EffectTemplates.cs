@@ -10,7 +10,7 @@ using Bolvane.Platform.Templates;
 /// </summary>
 public static class EffectTemplates
 {
-    private const string EffectSortingLayer = "Effect";
+    private const string EffectSortingLayer = GameLayers.EffectSortingLayer;
 
     // Ambient effects cover a 24 × 40 box around the origin: a size-10 view of any phone aspect, with margin.
     private const int AmbientEmitters = 16;
@@ -103,7 +103,7 @@ public static class EffectTemplates
     private static void BuildConfetti(TemplateBuilder builder)
     {
         var root = builder.Root;
-        var layer = RenderLayers.NameToLayer(GameSceneCameras.FrontUILayer);
+        var layer = Runtime.RenderLayers.NameToLayer(GameSceneCameras.FrontUILayer);
         for (var i = 0; i < ConfettiColors.Length; i++)
         {
             var color = ConfettiColors[i];
@@ -125,7 +125,7 @@ public static class EffectTemplates
     private static void BuildAmbient(TemplateBuilder builder, AmbientLook look)
     {
         var root = builder.Root;
-        var layer = RenderLayers.NameToLayer(GameSceneCameras.GradationLayer);
+        var layer = Runtime.RenderLayers.NameToLayer(GameSceneCameras.GradationLayer);
         var definition = new ParticleDefinition(
             1f, true, 0, look.RatePerEmitter, look.LifeMin, look.LifeMax, look.SpeedMin, look.SpeedMax, look.Spread, Vector2.Zero,
             look.StartSize, look.EndSize, look.Color, look.Color.WithAlpha(0), ContentSprites.Get(look.Sprite), false);

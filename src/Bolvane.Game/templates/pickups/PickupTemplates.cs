@@ -11,7 +11,7 @@ using QmLib.AnimationCustom;
 /// </summary>
 public static class PickupTemplates
 {
-    private const string PickupSortingLayer = "Item";
+    private const string PickupSortingLayer = GameLayers.ItemSortingLayer;
 
     // Both textures are 200 px, two units wide at 100 px per unit. The key's picture fills 84 % of its height and
     // the coin's 92 %, so both read at a glance: the key stands 0.6 of a cell, the coin is 0.55 across.
@@ -78,7 +78,7 @@ public static class PickupTemplates
             label.Size = 0.45f;
             label.Area = new Vector2(2f, 0.6f);
             label.Color = new Color(1f, 0.86f, 0.3f, 1f);
-            label.SortingLayerName = "Effect";
+            label.SortingLayerName = GameLayers.EffectSortingLayer;
             builder.Root.AddComponent<ClipPlayer>().AddClip(CoinTextFloat);
         });
     }

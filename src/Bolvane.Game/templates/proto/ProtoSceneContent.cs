@@ -23,9 +23,9 @@ public static class ProtoSceneContent
     /// <summary>Builds the scene in the running engine; the templates must be registered first.</summary>
     public static void Build()
     {
-        var backdropLayer = RenderLayers.NameToLayer(GameSceneCameras.PlaySkinLayer);
-        GameSceneCameras.AddCamera(CameraManager.BGCameraName, 0, BackdropCameraSize, RenderLayers.GetMask(GameSceneCameras.PlaySkinLayer), LobbyColor);
-        var main = GameSceneCameras.AddCamera(CameraManager.MainCameraName, 1, EditorUITop.PanelCameraSize, RenderLayers.GetMask(GameSceneCameras.DefaultLayer), null);
+        var backdropLayer = Runtime.RenderLayers.NameToLayer(GameSceneCameras.PlaySkinLayer);
+        GameSceneCameras.AddCamera(CameraManager.BGCameraName, 0, BackdropCameraSize, Runtime.RenderLayers.GetMask(GameSceneCameras.PlaySkinLayer), LobbyColor);
+        var main = GameSceneCameras.AddCamera(CameraManager.MainCameraName, 1, EditorUITop.PanelCameraSize, Runtime.RenderLayers.GetMask(GameSceneCameras.DefaultLayer), null);
         main.Object.AddComponent<ProtoCameraFollow>();
         var ui = GameSceneCameras.AddCamera(CameraManager.UICameraName, 2, BackdropCameraSize, 0, null);
 

@@ -27,11 +27,11 @@ public static class GameSceneCameras
     /// <summary>Builds the six cameras in the running scene; call before the camera manager is created.</summary>
     public static void Build()
     {
-        AddCamera(CameraManager.BGCameraName, 0, FixedSize, RenderLayers.GetMask(PlaySkinLayer), ClearColor);
-        AddCamera(CameraManager.MainCameraName, 1, MainStartSize, RenderLayers.GetMask(DefaultLayer), null);
-        AddCamera(CameraManager.GradationCameraName, 2, FixedSize, RenderLayers.GetMask(GradationLayer), null);
+        AddCamera(CameraManager.BGCameraName, 0, FixedSize, Runtime.RenderLayers.GetMask(PlaySkinLayer), ClearColor);
+        AddCamera(CameraManager.MainCameraName, 1, MainStartSize, Runtime.RenderLayers.GetMask(DefaultLayer), null);
+        AddCamera(CameraManager.GradationCameraName, 2, FixedSize, Runtime.RenderLayers.GetMask(GradationLayer), null);
         AddCamera(CameraManager.UICameraName, 3, FixedSize, 0, null);
-        AddCamera(CameraManager.InFrontOfUICameraName, 4, FixedSize, RenderLayers.GetMask(FrontUILayer), null);
+        AddCamera(CameraManager.InFrontOfUICameraName, 4, FixedSize, Runtime.RenderLayers.GetMask(FrontUILayer), null);
         var empty = AddCamera(CameraManager.EmptyCameraName, 5, MainStartSize, 0, null);
         empty.Renders = false;
     }

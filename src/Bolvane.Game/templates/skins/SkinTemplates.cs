@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Templates;
 
@@ -20,7 +21,7 @@ public static class SkinTemplates
         registry.Register(SkinEntity.skinPrefabPath + "/" + PlayEmpty, static builder =>
         {
             var root = builder.Root;
-            root.Layer = RenderLayers.NameToLayer(GameSceneCameras.PlaySkinLayer);
+            root.Layer = Runtime.RenderLayers.NameToLayer(GameSceneCameras.PlaySkinLayer);
             root.Transform.LocalScale = new Vector3(PlayEmptyScale, PlayEmptyScale, 1);
             var renderer = root.AddComponent<SpriteRenderer>();
             renderer.Sprite = ContentSprites.Get(TileTemplates.PlainTileTexture);
@@ -32,7 +33,7 @@ public static class SkinTemplates
         registry.Register(SkinEntity.skinPrefabPath + "/" + Gradation, static builder =>
         {
             var root = builder.Root;
-            root.Layer = RenderLayers.NameToLayer(GameSceneCameras.GradationLayer);
+            root.Layer = Runtime.RenderLayers.NameToLayer(GameSceneCameras.GradationLayer);
             var renderer = root.AddComponent<SpriteRenderer>();
             renderer.Sprite = ContentSprites.Get(Gradation);
             root.AddComponent<Skin>().skinType = SkinType.None;

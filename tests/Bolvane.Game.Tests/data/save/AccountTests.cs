@@ -1,5 +1,6 @@
 namespace Bolvane.Game.Tests.Data.Save;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class AccountTests
 {
     [Fact]

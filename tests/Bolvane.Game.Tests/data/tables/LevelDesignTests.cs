@@ -2,6 +2,7 @@ using System.Text;
 
 namespace Bolvane.Game.Tests.Data.Tables;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class LevelDesignTests
 {
     /// <summary>Levels 1 … 100, level L with (L mod 5) + 1 waves except the given overrides; map_type 2 from level 31.</summary>

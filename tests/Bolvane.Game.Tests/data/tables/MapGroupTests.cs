@@ -1,5 +1,6 @@
 namespace Bolvane.Game.Tests.Data.Tables;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class MapGroupTests
 {
     private const string Group37 = """

@@ -5,6 +5,7 @@ using Bolvane.Platform.Assets;
 namespace Bolvane.Game.Tests.editor.solver;
 
 /// <summary>Every map the game carries, read through the game's own table readers, is proved playable.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class ShippedMapsSolverTests : IDisposable
 {
     private readonly DataTestHost data = new(o => o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log));

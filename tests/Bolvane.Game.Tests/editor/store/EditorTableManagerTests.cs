@@ -4,6 +4,7 @@ using QmLib.Loader;
 
 namespace Bolvane.Game.Tests.Editor.Store;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class EditorTableManagerTests
 {
     private const string Maps = """

@@ -4,6 +4,7 @@ using Bolvane.Platform.Storage;
 
 namespace Bolvane.Game.Tests.Editor.Store;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class FileStreamManagerTests : IDisposable
 {
     private const string Five = """{"index":"5","level":"1","col":"3","row":"2","loopCount":"4","blockCount":"1","moveCount":"4","startPoint":"1","mapDatas":"1,2,3,5"}""";

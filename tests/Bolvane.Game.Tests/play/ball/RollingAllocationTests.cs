@@ -37,7 +37,7 @@ public sealed class RollingAllocationTests : GameTest
             o.Services.Settings = ServiceSettings.Load([(services, File.ReadAllText(services))], new Dictionary<string, string>(), o.Log);
         })
     {
-        GameTemplates.RegisterAll(Host.Templates);
+        GameTemplates.RegisterAll(Host.Engine);
         Host.Settings.SetInt(GameDataStorage.KeyGDPR, 1);
         Host.Settings.SetInt(GameDataStorage.KeyTutorial, 1);
         renderer = new FrameRenderer(Host.Engine);

@@ -117,7 +117,7 @@ public sealed class EffectManagerTests : GameTest
 
         Assert.True(ambient.Object.ActiveInHierarchy);
         Assert.True(ambient.particleSystem!.IsPlaying);
-        Assert.Equal(RenderLayers.NameToLayer("Gradation"), ambient.Object.Layer);
+        Assert.Equal(Runtime.RenderLayers.NameToLayer("Gradation"), ambient.Object.Layer);
         Assert.InRange(AliveParticles(ambient), 12, 50);
     }
 

@@ -50,7 +50,7 @@ public sealed class SkinManagerTests : GameTest
 
         Assert.Equal("Skin_01", skin.Object.Name);
         Assert.Equal("Skin_01", skin.spriteRenderer!.Sprite!.Name);
-        Assert.Equal(RenderLayers.NameToLayer("PlaySkin"), skin.Object.Layer);
+        Assert.Equal(Runtime.RenderLayers.NameToLayer("PlaySkin"), skin.Object.Layer);
         Assert.Same(Skins.goRoot.Transform, skin.Transform.Parent);
         Assert.Equal((1, SkinType.Skin, false), (skin.identifier, skin.skinType, skin.Object.ActiveSelf));
         AssertScale(new Vector2(11.25f / 7.2f, 20f / 12.8f), skin.Transform);
@@ -147,7 +147,7 @@ public sealed class SkinManagerTests : GameTest
 
         var empty = LoadBackdrop(Skins.playEmptySkin);
         Assert.Equal((SkinType.Empty, false), (empty.skinType, empty.Object.ActiveSelf));
-        Assert.Equal(RenderLayers.NameToLayer("PlaySkin"), empty.Object.Layer);
+        Assert.Equal(Runtime.RenderLayers.NameToLayer("PlaySkin"), empty.Object.Layer);
         Assert.Same(Skins.goRoot.Transform, empty.Transform.Parent);
 
         Skins.playEmptySkin.Show(null);

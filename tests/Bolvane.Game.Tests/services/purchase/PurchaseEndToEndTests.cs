@@ -10,6 +10,7 @@ using Result = Vk_AppHelper.PurchaseResult;
 namespace Bolvane.Game.Tests.services.purchase;
 
 /// <summary>A purchase through the store's dialog, validated over real HTTP by the local services server.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class PurchaseEndToEndTests : IDisposable
 {
     private const string ClientKey = "e2e-client";

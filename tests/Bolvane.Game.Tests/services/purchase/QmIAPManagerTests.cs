@@ -5,6 +5,7 @@ using Result = Vk_AppHelper.PurchaseResult;
 
 namespace Bolvane.Game.Tests.services.purchase;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class QmIAPManagerTests : IDisposable
 {
     private static readonly string[] PurchaseParameters = ["product_id", "platform", "country", "currency_code", "price", "pay_status", "receipt", "stage_num"];
