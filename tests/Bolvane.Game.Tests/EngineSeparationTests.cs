@@ -7,7 +7,7 @@ using QmLib.Util;
 
 namespace Bolvane.Game.Tests;
 
-/// <summary>The play links, the analytics context, the save links and the start-up safe area belong to one engine.</summary>
+/// <summary>The play and screen links, the analytics context, the save links and the start-up safe area belong to one engine.</summary>
 public sealed class EngineSeparationTests
 {
     [Fact]
@@ -34,6 +34,7 @@ public sealed class EngineSeparationTests
         using var second = new HeadlessHost();
 
         Assert.IsType<UnlinkedPlayLinks>(PlayLinks.Current);
+        Assert.IsType<UnlinkedScreenFlow>(ScreenFlow.Current);
         Assert.IsType<DeviceAnalyticsContext>(AnalyticsFanOut.Context);
         Assert.IsType<UnlinkedSaveData>(GameDataStorage.Links);
         Assert.Null(QmSafeArea.StartupSafeArea);
@@ -43,26 +44,28 @@ public sealed class EngineSeparationTests
     private static Seen Run(string name, Rect safeArea, Barrier together)
     {
         using var host = new HeadlessHost();
-        var (play, save) = Install(name, safeArea);
+        var (play, screens, save) = Install(name, safeArea);
 
         // Both engines have installed theirs before either reads anything back.
         Meet(together);
-        var own = PlayLinks.Current == play && GameDataStorage.Links == save;
+        var own = PlayLinks.Current == play && ScreenFlow.Current == screens && GameDataStorage.Links == save;
         var seen = new Seen(name, own, AnalyticsFanOut.Context.UserId, QmSafeArea.StartupSafeArea);
         Meet(together);
         return seen;
     }
 
-    private static (IPlayLinks Play, ISaveDataLinks Save) Install(string name, Rect safeArea)
+    private static (IPlayLinks Play, IScreenFlow Screens, ISaveDataLinks Save) Install(string name, Rect safeArea)
     {
         var play = new RecordingPlayLinks();
+        var screens = new GameScreenFlow();
         var save = new SaveDataLinksRecorder();
         PlayLinks.Current = play;
+        ScreenFlow.Current = screens;
         GameDataStorage.Links = save;
         AnalyticsFanOut.Context = new FixedAnalyticsContext { UserId = name };
         QmSafeArea.StartupSafeArea = safeArea;
         QmSafeArea.StartupScreenSize = new(safeArea.Width, safeArea.Height);
-        return (play, save);
+        return (play, screens, save);
     }
 
     private static void Meet(Barrier together)

@@ -56,25 +56,6 @@ internal sealed class FolderGraph
 
     public IEnumerable<string> Targets(string from) => _links.TryGetValue(from, out var targets) ? targets.Keys : [];
 
-    /// <summary>The same graph without the given links.</summary>
-    public FolderGraph Without(IEnumerable<(string From, string To)> links)
-    {
-        var left = new FolderGraph(Folders);
-        var dropped = links.ToHashSet();
-        foreach (var (from, targets) in _links)
-        {
-            foreach (var (to, uses) in targets.Where(t => !dropped.Contains((from, t.Key))))
-            {
-                foreach (var use in uses)
-                {
-                    left.Link(from, to, use);
-                }
-            }
-        }
-
-        return left;
-    }
-
     public void Link(string from, string to, string use)
     {
         if (!_links.TryGetValue(from, out var targets))

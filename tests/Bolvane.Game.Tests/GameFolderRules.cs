@@ -6,15 +6,6 @@ public sealed class GameFolderRules
     private static readonly string[] TopLevelFolders =
         ["autoplay", "data", "devview", "editor", "flow", "framework", "play", "proto", "publisher", "services", "templates", "ui"];
 
-    /// <summary>
-    /// Links that still point the wrong way and are yet to be turned round; each closes a loop with the links the
-    /// other way. The list only shrinks: a link that is gone must leave it.
-    /// </summary>
-    private static readonly (string From, string To, string Why)[] LinksStillToTurn =
-    [
-        ("ui", "flow", "screens set flow states and ask the mode manager and the flow's ads directly"),
-    ];
-
     private static readonly Lazy<FolderGraph> Graph = new(static () => FolderGraph.Read(typeof(GameAssemblyMarker)));
 
     [Fact]
@@ -26,20 +17,16 @@ public sealed class GameFolderRules
     [Fact]
     public void No_folder_uses_a_folder_that_uses_it_back()
     {
-        var graph = Graph.Value.Without(LinksStillToTurn.Select(static l => (l.From, l.To)));
-        var cycles = FolderCycles.Find(graph);
+        var cycles = FolderCycles.Find(Graph.Value);
 
-        Assert.True(cycles.Count == 0, FolderCycles.Describe(graph, cycles));
+        Assert.True(cycles.Count == 0, FolderCycles.Describe(Graph.Value, cycles));
     }
 
     [Fact]
     public void A_loop_round_three_folders_is_found_and_named_by_its_type_uses()
     {
-        var graph = new FolderGraph(new HashSet<string> { "a", "b", "c", "d" });
-        graph.Link("a", "b", "A1 uses B1");
-        graph.Link("b", "c", "B2 uses C1");
+        var graph = OneWay();
         graph.Link("c", "a", "C2 uses A2");
-        graph.Link("d", "a", "D1 uses A1");
 
         var cycles = FolderCycles.Find(graph);
 
@@ -47,14 +34,15 @@ public sealed class GameFolderRules
         Assert.Equal(
             string.Join(Environment.NewLine, "a -> b -> c -> a:", "  a -> b: A1 uses B1", "  b -> c: B2 uses C1", "  c -> a: C2 uses A2"),
             FolderCycles.Describe(graph, cycles));
-        Assert.Empty(FolderCycles.Find(graph.Without([("c", "a")])));
+        Assert.Empty(FolderCycles.Find(OneWay()));
     }
 
-    [Fact]
-    public void Every_link_still_to_turn_is_still_there()
+    private static FolderGraph OneWay()
     {
-        var gone = LinksStillToTurn.Where(static l => Graph.Value.Uses(l.From, l.To).Count == 0).Select(static l => $"{l.From} -> {l.To}");
-
-        Assert.Empty(gone);
+        var graph = new FolderGraph(new HashSet<string> { "a", "b", "c", "d" });
+        graph.Link("a", "b", "A1 uses B1");
+        graph.Link("b", "c", "B2 uses C1");
+        graph.Link("d", "a", "D1 uses A1");
+        return graph;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Input;
@@ -11,7 +10,7 @@ using QmLib.TimeStamp;
 /// and every frame reads the development keys and advances the timer registry (the only place timers advance). It
 /// must be the first behaviour of its scene. Going to the background schedules the daily reminder.
 /// </summary>
-public sealed class MainFrame : MnSingleton<MainFrame>
+public sealed class MainFrame : MnSingleton<MainFrame>, IDeveloperSettings
 {
     public const int TargetFrameRate = 60;
 
@@ -34,7 +33,6 @@ public sealed class MainFrame : MnSingleton<MainFrame>
     public int localNotificationLimitMin { get; set; } = 30;
 
     /// <summary>The swipe threshold of the swipe controller.</summary>
-    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The root behaviour's setting, set on it by the cheat panel")]
     public float twoMinSwipeDistance
     {
         get => PlayerController.Instance.twoMinSwipeDistance;

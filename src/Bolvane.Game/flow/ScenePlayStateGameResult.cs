@@ -8,7 +8,7 @@ public sealed class ScenePlayStateGameResult : ScenePlayStateBase
     public override void OnEnterState(object? customData)
     {
         GameDataStorage.SaveUserData();
-        LogWaveEnd(QmLogEvent.GetPlayMode(), GameInfo.isWaveStartOnSkip ? "skip" : "success");
+        QmLogEvent.LogWaveEnd(QmLogEvent.GetPlayMode(), GameInfo.isWaveStartOnSkip ? "skip" : "success");
         var account = GameInfo.account;
         var flow = ScenePlayStateManager.Instance;
         if (!TileManager.Instance.IsFinalWave(account.level, account.wave))
@@ -31,24 +31,4 @@ public sealed class ScenePlayStateGameResult : ScenePlayStateBase
     }
 
     public override void OnExitState() => UITop.Find()?.HideSkipButton();
-
-    /// <summary>Logs "play_wave_end" for the current wave, ended as <paramref name="endType"/> in <paramref name="playMode"/>.</summary>
-    internal static void LogWaveEnd(string playMode, string endType)
-    {
-        var account = GameInfo.account;
-        var info = account.playerInfo;
-        Vk_AppHelper.Instance.LogEvent(
-            "play_wave_end",
-            "play_mode", playMode,
-            "end_type", endType,
-            "play_time", (FlowAds.WorldNow - GameInfo.dateForWaveStartKey).TotalSeconds,
-            "play_key", StoredDate.ToText(GameInfo.dateForWaveStartKey),
-            "cur_currency", account.coin,
-            "stage_num", info.level,
-            "wave_num", info.wave,
-            "special_wave", QmLogEvent.GetBonusWave(account.level, account.wave),
-            "final_wave", QmLogEvent.GetFinalWave(account.level, account.wave),
-            "continue_cnt", GameInfo.continueCount,
-            "retry_cnt", GameInfo.retryCount);
-    }
 }

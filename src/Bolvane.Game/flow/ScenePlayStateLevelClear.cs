@@ -35,8 +35,8 @@ public sealed class ScenePlayStateLevelClear : ScenePlayStateBase, IAdmobLogEven
         var interstitial = QmAdmobController.Instance.CanShowInterstitial();
         if (interstitial)
         {
-            intersititialAdKey = FlowAds.WorldNow;
-            FlowAds.Log(FlowAds.Step.Impression, "intersititial", intersititialAdKey, "wave_end", "none");
+            intersititialAdKey = AdEventLog.WorldNow;
+            AdEventLog.Log(AdEventLog.Step.Impression, "intersititial", intersititialAdKey, "wave_end", "none");
             QmAdmobManager.Instance.Show(QmAdmobManager.AdvertisementType.Interstitial, null, this);
         }
 
@@ -186,12 +186,12 @@ public sealed class ScenePlayStateLevelClear : ScenePlayStateBase, IAdmobLogEven
         });
     }
 
-    public void OnAdvertisementStart() => FlowAds.Log(FlowAds.Step.Start, "intersititial", intersititialAdKey, "wave_end", "none");
+    public void OnAdvertisementStart() => AdEventLog.Log(AdEventLog.Step.Start, "intersititial", intersititialAdKey, "wave_end", "none");
 
     public void OnAdvertisementEnd()
     {
         PlayToClearEffect();
-        FlowAds.Log(FlowAds.Step.End, "intersititial", intersititialAdKey, "wave_end", "none");
+        AdEventLog.Log(AdEventLog.Step.End, "intersititial", intersititialAdKey, "wave_end", "none");
     }
 
     private static void Unregister(UIEntity screen, ref UIEventHandler? handler)

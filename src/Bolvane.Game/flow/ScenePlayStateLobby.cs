@@ -148,7 +148,7 @@ public sealed class ScenePlayStateLobby : ScenePlayStateBase
     public void OnNextScenePlayState(object? customData)
     {
         var account = GameInfo.account;
-        GameInfo.dateForPlayStartKey = FlowAds.WorldNow;
+        GameInfo.dateForPlayStartKey = AdEventLog.WorldNow;
         var isRetry = GameInfo.isRetry;
         GameInfo.isRetry = false;
         var info = account.playerInfo;

@@ -27,6 +27,9 @@ public sealed class ScenePlayStateManager : MnSingleton<ScenePlayStateManager>
     // Made on first use: the host's transform is only there once the component is attached.
     private FSMStateMachine<ScenePlayState, ScenePlayStateBase> Machine => machine ??= new(this);
 
+    // The screens reach the flow through these links, so they are there whenever the flow is.
+    protected override void OnAwake() => ScreenFlow.Current = new GameScreenFlow();
+
     /// <summary>The flow's ten states, in the order the game registers them.</summary>
     public void RegisterState()
     {

@@ -26,7 +26,7 @@ public sealed class ScenePlayStatePlay : ScenePlayStateBase
         visit++;
         var account = GameInfo.account;
         account.AddPlayCount();
-        GameInfo.dateForWaveStartKey = FlowAds.WorldNow;
+        GameInfo.dateForWaveStartKey = AdEventLog.WorldNow;
         LogWaveStart();
         QmLogEvent.LogEventAF_Af_PlayStart();
 

@@ -12,8 +12,8 @@ public sealed class ScenePlayStateWaveClear : ScenePlayStateBase, IAdmobLogEvent
         QmSoundManager.Instance.PlayAudioEffect("wave_clear");
         if (QmAdmobController.Instance.CanShowInterstitial())
         {
-            intersititialAdKey = FlowAds.WorldNow;
-            FlowAds.Log(FlowAds.Step.Impression, "interstitial", intersititialAdKey, "wave_end", "none");
+            intersititialAdKey = AdEventLog.WorldNow;
+            AdEventLog.Log(AdEventLog.Step.Impression, "interstitial", intersititialAdKey, "wave_end", "none");
             QmAdmobManager.Instance.Show(QmAdmobManager.AdvertisementType.Interstitial, null, this);
         }
 
@@ -28,7 +28,7 @@ public sealed class ScenePlayStateWaveClear : ScenePlayStateBase, IAdmobLogEvent
         ScenePlayStateManager.Instance.SetState(ScenePlayState.ScenePlayStateMapChange, MapChangeNextTo.PlayTo);
     }
 
-    public void OnAdvertisementStart() => FlowAds.Log(FlowAds.Step.Start, "interstitial", intersititialAdKey, "wave_end", "none");
+    public void OnAdvertisementStart() => AdEventLog.Log(AdEventLog.Step.Start, "interstitial", intersititialAdKey, "wave_end", "none");
 
-    public void OnAdvertisementEnd() => FlowAds.Log(FlowAds.Step.End, "interstitial", intersititialAdKey, "wave_end", "none");
+    public void OnAdvertisementEnd() => AdEventLog.Log(AdEventLog.Step.End, "interstitial", intersititialAdKey, "wave_end", "none");
 }

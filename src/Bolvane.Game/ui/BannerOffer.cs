@@ -31,10 +31,10 @@ public static class BannerOffer
 
     private static void LogAndShow()
     {
-        var key = FlowAds.WorldNow;
-        FlowAds.Log(FlowAds.Step.Impression, "banner", key, "all", "none");
-        FlowAds.Log(FlowAds.Step.Start, "banner", key, "all", "none");
-        FlowAds.Log(FlowAds.Step.End, "banner", key, "all", "none");
+        var key = AdEventLog.WorldNow;
+        AdEventLog.Log(AdEventLog.Step.Impression, "banner", key, "all", "none");
+        AdEventLog.Log(AdEventLog.Step.Start, "banner", key, "all", "none");
+        AdEventLog.Log(AdEventLog.Step.End, "banner", key, "all", "none");
         QmAdmobManager.Instance.Show(QmAdmobManager.AdvertisementType.BottomBanner);
     }
 }

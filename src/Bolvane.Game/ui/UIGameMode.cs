@@ -84,7 +84,7 @@ public sealed class UIGameMode : UIBase
         }
 
         animGameMode?.Play(UiClips.OptionOpen.Name);
-        var modes = GameModeManager.Instance;
+        var modes = ScreenFlow.Current;
         ShowOpen(hardMode, lockHardMode, modes.CanHardModeOpen());
         ShowOpen(timeAttackMode, lockTimeAttackMode, modes.CanTimeAttackModeOpen());
         var info = GameInfo.account.playerInfo;
@@ -171,7 +171,7 @@ public sealed class UIGameMode : UIBase
     private static void ChangeTo(GameMode mode)
     {
         var account = GameInfo.account;
-        if (mode == account.GetGameMode() || !GameModeManager.Instance.CanChooseMode())
+        if (mode == account.GetGameMode() || !ScreenFlow.Current.CanChooseMode())
         {
             return;
         }
@@ -183,7 +183,7 @@ public sealed class UIGameMode : UIBase
             account.wave = 1;
         }
 
-        ScenePlayStateManager.Instance.SetState(ScenePlayState.ScenePlayStateChangeToMode);
+        ScreenFlow.Current.SetState(ScenePlayState.ScenePlayStateChangeToMode);
     }
 
     private void Choose(AnimationCustom? animation, GameMode mode)

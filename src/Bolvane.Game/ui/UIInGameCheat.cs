@@ -82,17 +82,17 @@ public sealed class UIInGameCheat : UIBase
             return;
         }
 
-        if (!GameModeManager.Instance.CanChooseMode())
+        if (!ScreenFlow.Current.CanChooseMode())
         {
             QmDebug.LogError("[UIInGameCheat] The level jump works in the lobby or in play only. state : "
-                + ScenePlayStateManager.Instance.GetCurrentStateName());
+                + ScreenFlow.Current.GetCurrentStateName());
             return;
         }
 
         OpenButton?.SetActive(true);
         account.level = level;
         account.wave = wave;
-        ScenePlayStateManager.Instance.SetState(ScenePlayState.ScenePlayStateChangeToMode);
+        ScreenFlow.Current.SetState(ScenePlayState.ScenePlayStateChangeToMode);
         BG?.SetActive(false);
     }
 
@@ -127,12 +127,12 @@ public sealed class UIInGameCheat : UIBase
         Runtime.Settings.DeleteAll();
         GameDataStorage.CreateNewUserData();
         GameDataStorage.SaveUserData();
-        ScenePlayStateManager.Instance.SetState(ScenePlayState.ScenePlayStateLobby);
+        ScreenFlow.Current.SetState(ScenePlayState.ScenePlayStateLobby);
     }
 
     public void OnButton_PushHour()
     {
-        if (TryRead(input_pushHour, 0, 23, out var hour) && MainFrame.Find() is { } frame)
+        if (TryRead(input_pushHour, 0, 23, out var hour) && ScreenFlow.Current.FindDeveloperSettings() is { } frame)
         {
             frame.localNotificationHour = hour;
         }
@@ -140,7 +140,7 @@ public sealed class UIInGameCheat : UIBase
 
     public void OnButton_PushMin()
     {
-        if (TryRead(input_pushMin, 0, 59, out var minute) && MainFrame.Find() is { } frame)
+        if (TryRead(input_pushMin, 0, 59, out var minute) && ScreenFlow.Current.FindDeveloperSettings() is { } frame)
         {
             frame.localNotificationMin = minute;
         }
@@ -148,7 +148,7 @@ public sealed class UIInGameCheat : UIBase
 
     public void OnButton_PushLimitMin()
     {
-        if (TryRead(input_pushLimitMin, 0, int.MaxValue, out var minutes) && MainFrame.Find() is { } frame)
+        if (TryRead(input_pushLimitMin, 0, int.MaxValue, out var minutes) && ScreenFlow.Current.FindDeveloperSettings() is { } frame)
         {
             frame.localNotificationLimitMin = minutes;
         }
@@ -157,7 +157,7 @@ public sealed class UIInGameCheat : UIBase
     /// <summary>The swipe threshold in screen pixels; 0 or less would make every touch a swipe.</summary>
     public void OnButton_Mouse()
     {
-        if (TryRead(input_mouse, 1, int.MaxValue, out var distance) && MainFrame.Find() is { } frame)
+        if (TryRead(input_mouse, 1, int.MaxValue, out var distance) && ScreenFlow.Current.FindDeveloperSettings() is { } frame)
         {
             frame.twoMinSwipeDistance = distance;
         }

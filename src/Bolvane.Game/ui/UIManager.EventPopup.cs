@@ -60,7 +60,7 @@ public sealed partial class UIManager
                     step = EventPopupType.HardModeAlarm;
                     break;
                 case EventPopupType.HardModeAlarm:
-                    if (GameModeManager.Instance.CanHardModeAlarmPopupOpened() && Offer(gameModeAlarm, EventPopupType.TimeAttackAlarm, run))
+                    if (ScreenFlow.Current.CanHardModeAlarmPopupOpened() && Offer(gameModeAlarm, EventPopupType.TimeAttackAlarm, run))
                     {
                         return;
                     }
@@ -68,7 +68,7 @@ public sealed partial class UIManager
                     step = EventPopupType.TimeAttackAlarm;
                     break;
                 case EventPopupType.TimeAttackAlarm:
-                    if (GameModeManager.Instance.CanTimeAttackModeAlarmPopupOpened() && Offer(gameModeAlarm, EventPopupType.End, run))
+                    if (ScreenFlow.Current.CanTimeAttackModeAlarmPopupOpened() && Offer(gameModeAlarm, EventPopupType.End, run))
                     {
                         return;
                     }

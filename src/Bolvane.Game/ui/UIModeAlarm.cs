@@ -82,7 +82,7 @@ public sealed class UIModeAlarm : UIBase
 
     private void ShowDueNotice()
     {
-        var modes = GameModeManager.Instance;
+        var modes = ScreenFlow.Current;
         if (modes.CanHardModeAlarmPopupOpened())
         {
             hardMode?.SetActive(true);

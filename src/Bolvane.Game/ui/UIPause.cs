@@ -118,6 +118,6 @@ public sealed class UIPause : UIBase
             swipeToPlay.Hide();
         }
 
-        ScenePlayStateManager.Instance.SetState(ScenePlayState.ScenePlayStateLobby);
+        ScreenFlow.Current.SetState(ScenePlayState.ScenePlayStateLobby);
     }
 }

@@ -217,7 +217,7 @@ public sealed partial class UIShop : UIBase
             return;
         }
 
-        if (!ScenePlayStateManager.Instance.IsCurrentState(ScenePlayState.ScenePlayStateLobby))
+        if (!ScreenFlow.Current.IsCurrentState(ScenePlayState.ScenePlayStateLobby))
         {
             Object.SetActive(false);
             return;

@@ -43,8 +43,8 @@ public sealed class UITimeAttackContinue : UIBase
     {
         showing++;
         isClosing = false;
-        adKey = FlowAds.WorldNow;
-        FlowAds.Log(FlowAds.Step.Impression, "reward", adKey, "wave_mid", "continue");
+        adKey = AdEventLog.WorldNow;
+        AdEventLog.Log(AdEventLog.Step.Impression, "reward", adKey, "wave_mid", "continue");
         animTimeAttackContinue?.Play("UI_Open", null);
         if (txtAddTimer is not null)
         {
@@ -77,7 +77,7 @@ public sealed class UITimeAttackContinue : UIBase
 
     protected override void OnUpdate(float deltaTime)
     {
-        if (!isClosing && ScenePlayStateManager.Instance.IsCurrentState(ScenePlayState.ScenePlayStateLevelClear))
+        if (!isClosing && ScreenFlow.Current.IsCurrentState(ScenePlayState.ScenePlayStateLevelClear))
         {
             Close();
         }
@@ -136,7 +136,7 @@ public sealed class UITimeAttackContinue : UIBase
         }
 
         var key = adKey;
-        FlowAds.Log(FlowAds.Step.Start, "reward", key, "wave_mid", "continue");
+        AdEventLog.Log(AdEventLog.Step.Start, "reward", key, "wave_mid", "continue");
         admob.Show(QmAdmobManager.AdvertisementType.RewardedVideoForContinue, result =>
         {
             if (result != QmAdmobManager.AdmobResult.Rewarded || ofShowing != showing || isClosing)
@@ -144,7 +144,7 @@ public sealed class UITimeAttackContinue : UIBase
                 return;
             }
 
-            FlowAds.Log(FlowAds.Step.End, "reward", key, "wave_mid", "continue");
+            AdEventLog.Log(AdEventLog.Step.End, "reward", key, "wave_mid", "continue");
             var (level, wave, coin) = Now;
             QmLogEvent.LogEventItem_Inout(coin, "continue", "continue", "get", "ad", "wave_mid", level, wave);
             QmLogEvent.LogEventItem_Inout(coin, "continue", "continue", "use", "select", "wave_mid", level, wave);
@@ -165,7 +165,7 @@ public sealed class UITimeAttackContinue : UIBase
     {
         GameInfo.isRetry = true;
         GameInfo.retryCount++;
-        ScenePlayStateGameResult.LogWaveEnd("timeattack", "fail");
+        QmLogEvent.LogWaveEnd("timeattack", "fail");
         var account = GameInfo.account;
         UITopTimeAttack.Find()?.Reset();
         account.wave = 1;
@@ -178,9 +178,9 @@ public sealed class UITimeAttackContinue : UIBase
         }
 
         GameInfo.currentLevelInMapIndex.Clear();
-        if (GameModeManager.Instance.CanChooseMode())
+        if (ScreenFlow.Current.CanChooseMode())
         {
-            ScenePlayStateManager.Instance.SetState(ScenePlayState.ScenePlayStateChangeToMode);
+            ScreenFlow.Current.SetState(ScenePlayState.ScenePlayStateChangeToMode);
         }
 
         Close();

@@ -137,7 +137,7 @@ public sealed class UITop : UIBase, ILevelRewardTopBar
     /// <summary>The ball asks for the skip button: shown in play with a network, when not shown already.</summary>
     public void ShowSkipButton()
     {
-        var flow = ScenePlayStateManager.Instance;
+        var flow = ScreenFlow.Current;
         if (btnSkip is not { } button || button.Object.ActiveSelf || !Utils.IsNetworkConnected()
             || flow.IsCurrentState(ScenePlayState.ScenePlayStateGameResult) || flow.IsCurrentState(ScenePlayState.ScenePlayStateMapChange)
             || flow.IsCurrentState(ScenePlayState.ScenePlayStateLevelClear) || flow.IsCurrentState(ScenePlayState.ScenePlayStateWaveClear))
@@ -154,8 +154,8 @@ public sealed class UITop : UIBase, ILevelRewardTopBar
 
         if (isSkipAds)
         {
-            rewardAdKey = FlowAds.WorldNow;
-            FlowAds.Log(FlowAds.Step.Impression, "reward", rewardAdKey, "wave_mid", "skip");
+            rewardAdKey = AdEventLog.WorldNow;
+            AdEventLog.Log(AdEventLog.Step.Impression, "reward", rewardAdKey, "wave_mid", "skip");
         }
 
         QmSoundManager.Instance.PlayAudioEffect("skip_start");
@@ -367,12 +367,12 @@ public sealed class UITop : UIBase, ILevelRewardTopBar
     private static void OnModeButton()
     {
         // A mode is chosen only from the lobby or play; elsewhere the choice could undo a cleared level.
-        if (!GameModeManager.Instance.CanChooseMode())
+        if (!ScreenFlow.Current.CanChooseMode())
         {
             return;
         }
 
-        var modes = GameModeManager.Instance;
+        var modes = ScreenFlow.Current;
         if (modes.CanShowModeNewMark())
         {
             if (modes.CanHardModeOpen())
@@ -413,7 +413,7 @@ public sealed class UITop : UIBase, ILevelRewardTopBar
         return node.Object.GetComponent<AnimationCustom>() ?? node.Object.AddComponent<AnimationCustom>();
     }
 
-    private void RefreshModeNewMark() => modeNew?.SetActive(GameModeManager.Instance.CanShowModeNewMark());
+    private void RefreshModeNewMark() => modeNew?.SetActive(ScreenFlow.Current.CanShowModeNewMark());
 
     private void RefreshWaveGrid()
     {
@@ -569,7 +569,7 @@ public sealed class UITop : UIBase, ILevelRewardTopBar
 
     private void OnSkipButton()
     {
-        var flow = ScenePlayStateManager.Instance;
+        var flow = ScreenFlow.Current;
         if (!flow.IsCurrentState(ScenePlayState.ScenePlayStatePlay) || isSkipClosing || btnSkip is not { } button || !button.Object.ActiveSelf)
         {
             return;
@@ -607,7 +607,7 @@ public sealed class UITop : UIBase, ILevelRewardTopBar
         }
 
         var key = rewardAdKey;
-        FlowAds.Log(FlowAds.Step.Start, "reward", key, "wave_mid", "skip");
+        AdEventLog.Log(AdEventLog.Step.Start, "reward", key, "wave_mid", "skip");
         admob.Show(QmAdmobManager.AdvertisementType.RewardedVideoForSkip, result =>
         {
             if (result != QmAdmobManager.AdmobResult.Rewarded || !IsPlayVisit(visit))
@@ -615,7 +615,7 @@ public sealed class UITop : UIBase, ILevelRewardTopBar
                 return;
             }
 
-            FlowAds.Log(FlowAds.Step.End, "reward", key, "wave_mid", "skip");
+            AdEventLog.Log(AdEventLog.Step.End, "reward", key, "wave_mid", "skip");
             var account = GameInfo.account;
             QmLogEvent.LogEventItem_Inout(account.coin, "skip", "skip", "get", "ad", "wave_end", account.level, account.wave);
             QmLogEvent.LogEventAF_Af_ADRewarded();
@@ -636,8 +636,8 @@ public sealed class UITop : UIBase, ILevelRewardTopBar
     }
 
     private static bool IsPlayVisit(int visit) =>
-        ScenePlayStateManager.Instance.stateChangeCount == visit
-        && ScenePlayStateManager.Instance.IsCurrentState(ScenePlayState.ScenePlayStatePlay);
+        ScreenFlow.Current.stateChangeCount == visit
+        && ScreenFlow.Current.IsCurrentState(ScenePlayState.ScenePlayStatePlay);
 
     private void RunSkip(int visit)
     {
@@ -680,7 +680,7 @@ public sealed class UITop : UIBase, ILevelRewardTopBar
         {
             if (IsPlayVisit(visit))
             {
-                ScenePlayStateManager.Instance.SetState(ScenePlayState.ScenePlayStateGameResult);
+                ScreenFlow.Current.SetState(ScenePlayState.ScenePlayStateGameResult);
             }
         });
         SkipIconRefresh();

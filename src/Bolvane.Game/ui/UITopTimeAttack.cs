@@ -200,7 +200,7 @@ public sealed class UITopTimeAttack : MnBase
 
     private static bool IsFlowEnding()
     {
-        var flow = ScenePlayStateManager.Instance;
+        var flow = ScreenFlow.Current;
         return flow.IsCurrentState(ScenePlayState.ScenePlayStateLevelClear) || flow.IsCurrentState(ScenePlayState.ScenePlayStateGameResult);
     }
 

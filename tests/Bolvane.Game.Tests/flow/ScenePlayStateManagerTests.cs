@@ -1,3 +1,5 @@
+using Bolvane.Platform;
+
 namespace Bolvane.Game.Tests.flow;
 
 public sealed class ScenePlayStateManagerTests : GameTest
@@ -34,5 +36,26 @@ public sealed class ScenePlayStateManagerTests : GameTest
         Assert.Equal(["enter ScenePlayStateLobby"], FlowStates.Log);
         Assert.Equal("ScenePlayStateLobby", Flow.GetCurrentStateName());
         Assert.True(Host.Log.Contains("[ScenePlayStateManager] ScenePlayState is Null. scenePlayState : ScenePlayStateMapChange"));
+    }
+
+    [Fact]
+    public void Screens_reach_the_flow_once_its_manager_exists_and_before_that_change_nothing_and_log_nothing()
+    {
+        var unlinked = ScreenFlow.Current;
+        unlinked.SetState(ScenePlayState.ScenePlayStateLobby);
+
+        Assert.IsType<UnlinkedScreenFlow>(unlinked);
+        Assert.Equal((string.Empty, 0, false, false), (unlinked.GetCurrentStateName(), unlinked.stateChangeCount, unlinked.CanChooseMode(), unlinked.CanHardModeOpen()));
+        Assert.Null(unlinked.FindDeveloperSettings());
+        Assert.Null(Runtime.Scene.FindObjectOfType<ScenePlayStateManager>());
+        Assert.Empty(Host.Log.Lines);
+
+        FlowStates.Register(ScenePlayState.ScenePlayStateLobby);
+        var screens = ScreenFlow.Current;
+        screens.SetState(ScenePlayState.ScenePlayStateLobby);
+
+        Assert.Equal(["enter ScenePlayStateLobby"], FlowStates.Log);
+        Assert.True(screens.IsCurrentState(ScenePlayState.ScenePlayStateLobby));
+        Assert.Equal(("ScenePlayStateLobby", Flow.stateChangeCount, true), (screens.GetCurrentStateName(), screens.stateChangeCount, screens.CanChooseMode()));
     }
 }

@@ -2,9 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
 
 /// <summary>
-/// The game's recurring analytics events: advertising, currency, items, purchases and attribution milestones, each
-/// with its parameters in the order the publisher's back-ends read them. Once-only milestones keep the int 1 in the
-/// settings store under the event's own name; the ad counters "adImpCount", "adStartCount" and "adRewardCount" hold
+/// The game's recurring analytics events: advertising, wave ends, currency, items, purchases and attribution
+/// milestones, each with its parameters in the order the publisher's back-ends read them. Once-only milestones keep
+/// the int 1 in the settings store under the event's own name; the ad counters "adImpCount", "adStartCount" and "adRewardCount" hold
 /// the count last sent, so each attribution ad event carries the next one.
 /// </summary>
 public static class QmLogEvent
@@ -85,6 +85,29 @@ public static class QmLogEvent
             "special_stage", GetBonusStageInLevel(level),
             "special_wave", GetBonusWave(level, wave),
             "final_wave", GetFinalWave(level, wave));
+
+    /// <summary>
+    /// The current wave ended as <paramref name="endType"/> in <paramref name="playMode"/>: "play_wave_end", sent
+    /// straight through the publisher facade.
+    /// </summary>
+    public static void LogWaveEnd(string playMode, string endType)
+    {
+        var account = GameInfo.account;
+        var info = account.playerInfo;
+        Vk_AppHelper.Instance.LogEvent(
+            "play_wave_end",
+            "play_mode", playMode,
+            "end_type", endType,
+            "play_time", (AdEventLog.WorldNow - GameInfo.dateForWaveStartKey).TotalSeconds,
+            "play_key", StoredDate.ToText(GameInfo.dateForWaveStartKey),
+            "cur_currency", account.coin,
+            "stage_num", info.level,
+            "wave_num", info.wave,
+            "special_wave", GetBonusWave(account.level, account.wave),
+            "final_wave", GetFinalWave(account.level, account.wave),
+            "continue_cnt", GameInfo.continueCount,
+            "retry_cnt", GameInfo.retryCount);
+    }
 
     /// <summary>A purchase was started: "inapp_purchase".</summary>
     public static void LogEventInApp_Purchase(string productId, string platform, string country, string currency_code, double price, string pay_status, string receipt, int stageNum) =>

@@ -43,7 +43,7 @@ public sealed class ChestBoxManager : MnSingleton<ChestBoxManager>
     public bool CanChestBoxPopupOpen()
     {
         if (GameInfo.account.GetGameMode() != GameMode.BasicMode
-            || ScenePlayStateManager.Instance.GetCurrentStateName() != LevelClearStateName
+            || ScreenFlow.Current.GetCurrentStateName() != LevelClearStateName
             || Record.chestKeyCount < KeysPerBatch)
         {
             return false;

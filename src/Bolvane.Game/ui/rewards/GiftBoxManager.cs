@@ -22,7 +22,7 @@ public sealed class GiftBoxManager : MnSingleton<GiftBoxManager>
     {
         var account = GameInfo.account;
         return account.GetGameMode() == GameMode.BasicMode
-            && ScenePlayStateManager.Instance.GetCurrentStateName() == LevelClearStateName
+            && ScreenFlow.Current.GetCurrentStateName() == LevelClearStateName
             && TableManager.GetTblLevelDesign(account.level, account.wave)?.giftBox == 1
             && GetUnownedGiftCharacters().Count > 0;
     }

@@ -1,5 +1,5 @@
-/// <summary>The advertising analytics events of the flow, with the marks of the current level and wave.</summary>
-public static class FlowAds
+/// <summary>The advertising analytics events of the flow and the screens, with the marks of the current level and wave.</summary>
+public static class AdEventLog
 {
     public enum Step
     {
