@@ -36,7 +36,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         "sprites sorted by order, a world text and a canvas",
         "a looping emitter and a burst played again and again",
         "a trail behind a moving object",
-        "keys and the pointer held and read",
+        "swipes over a canvas with a key held",
         "a behaviour hidden and shown again before later ones",
     };
 
@@ -73,7 +73,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         "sprites sorted by order, a world text and a canvas" => Sprites(),
         "a looping emitter and a burst played again and again" => Emitters(),
         "a trail behind a moving object" => Trail(),
-        "keys and the pointer held and read" => HeldInput(),
+        "swipes over a canvas with a key held" => Swipes(),
         "a behaviour hidden and shown again before later ones" => ShownAgain(),
         _ => throw new ArgumentOutOfRangeException(nameof(path), path, null),
     };
@@ -138,12 +138,34 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             () => trail.PointCount > 2 && list.Count > 0);
     }
 
-    private (Action, Func<bool>) HeldInput()
+    private (Action, Func<bool>) Swipes()
     {
         var reader = new SceneObject("Reader").AddComponent<InputReader>();
+        var canvas = new SceneObject("Canvas", ui: true).AddComponent<Canvas>();
+        var backdrop = new SceneObject("Backdrop", canvas.Transform, ui: true);
+        ((RectTransform)backdrop.Transform).SizeDelta = new Vector2(4000, 4000);
+        backdrop.AddComponent<Image>();
         host.Input.HoldKey(Key.Space);
-        host.Input.Press(new Vector2(500, 900));
-        return (() => host.Input.MoveTo(new Vector2(500 + (frame % 20), 900)), () => reader.FramesHeld > MeasuredFrames);
+
+        // A swipe every twelve frames over a picture that listens to nothing.
+        return (
+            () =>
+            {
+                var at = new Vector2(300 + (frame % 12 * 40), 900);
+                switch (frame % 12)
+                {
+                    case 0:
+                        host.Input.Press(at);
+                        break;
+                    case < 8:
+                        host.Input.MoveTo(at);
+                        break;
+                    case 8:
+                        host.Input.Release();
+                        break;
+                }
+            },
+            () => reader.Presses >= MeasuredFrames / 12 && reader.FramesWithKey >= MeasuredFrames);
     }
 
     private (Action, Func<bool>) ShownAgain()
@@ -165,15 +187,15 @@ public sealed class SteadyFrameAllocationTests : IDisposable
 
     private sealed class InputReader : Behaviour
     {
-        public int FramesHeld { get; private set; }
+        public int Presses { get; private set; }
+
+        public int FramesWithKey { get; private set; }
 
         protected internal override void OnUpdate(float deltaTime)
         {
             var input = Runtime.Input;
-            if (input.GetKey(Key.Space) && input.GetMouseButton(0) && input.GetTouch(0).Position.X >= 500)
-            {
-                FramesHeld++;
-            }
+            Presses += input.GetMouseButtonDown(0) && input.GetTouch(0).Position.X >= 300 ? 1 : 0;
+            FramesWithKey += input.GetKey(Key.Space) ? 1 : 0;
         }
     }
 
