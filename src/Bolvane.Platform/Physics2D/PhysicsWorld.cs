@@ -65,7 +65,7 @@ internal sealed class PhysicsWorld
     {
         var start = body.Position;
         var end = body.TakeMove(out var target) ? target : start;
-        if (body.Object.GetComponent<Collider2D>() is { IsLive: true } own)
+        if (body.Collider is { IsLive: true } own)
         {
             Sweep(own, end - start);
         }

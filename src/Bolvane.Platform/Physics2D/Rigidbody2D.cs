@@ -12,6 +12,8 @@ public sealed class Rigidbody2D : Component
 
     private Vector2 pendingMove;
     private bool hasPendingMove;
+    private Collider2D? collider;
+    private int colliderFoundAt = -1;
 
     /// <summary>The body's world position (its object's x and y).</summary>
     public Vector2 Position
@@ -34,6 +36,24 @@ public sealed class Rigidbody2D : Component
 
         pendingMove = position;
         hasPendingMove = true;
+    }
+
+    /// <summary>
+    /// The object's first collider, looked up again only after a component was attached to the object or destroyed
+    /// on it: the physics step asks for it every step.
+    /// </summary>
+    internal Collider2D? Collider
+    {
+        get
+        {
+            if (colliderFoundAt != Object.ComponentsVersion)
+            {
+                collider = Object.GetComponent<Collider2D>();
+                colliderFoundAt = Object.ComponentsVersion;
+            }
+
+            return collider;
+        }
     }
 
     /// <summary>Hands the requested move to the physics step, once.</summary>

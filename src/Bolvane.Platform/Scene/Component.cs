@@ -70,6 +70,7 @@ public abstract class Component : ISequenced
     internal void MarkDestroyed()
     {
         alive = false;
+        Object.ComponentDestroyed();
         RefreshLive();
     }
 

@@ -52,6 +52,12 @@ public sealed class SceneObject
     /// <summary>Built by a template or scene builder and not yet woken: no hooks run.</summary>
     internal bool IsDormant { get; private set; }
 
+    /// <summary>
+    /// Changes whenever a component is attached or destroyed, that is whenever <see cref="GetComponent{T}"/> may
+    /// answer differently, so a component found once can be kept until then.
+    /// </summary>
+    internal int ComponentsVersion { get; private set; }
+
     public void SetActive(bool active)
     {
         if (activeSelf == active)
@@ -156,6 +162,8 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
+    internal void ComponentDestroyed() => ComponentsVersion++;
+
     /// <summary>Re-derives active-in-hierarchy after this object or an ancestor changed, waking or parking components.</summary>
     internal void RefreshHierarchy(bool parentActive)
     {
@@ -230,6 +238,7 @@ public sealed class SceneObject
     {
         component.Bind(this, sequence);
         components.Add(component);
+        ComponentsVersion++;
     }
 
     private void WakeComponents()

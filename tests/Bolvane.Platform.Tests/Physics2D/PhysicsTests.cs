@@ -208,12 +208,131 @@ public sealed class PhysicsTests
         Assert.Contains(host.Log.Lines, l => l.Contains("ignored a move", StringComparison.Ordinal));
     }
 
-    private static TriggerLog Cell(Vector2 at)
+    [Theory]
+    [InlineData("a collider added after the body has stepped")]
+    [InlineData("a second collider added after the first has stepped")]
+    [InlineData("the first of two colliders destroyed")]
+    [InlineData("the only collider destroyed")]
+    [InlineData("the collider destroyed and another added after the destroy pass")]
+    public void A_body_sweeps_the_first_collider_its_object_has_at_the_step(string change)
+    {
+        using var host = new HeadlessHost();
+        var cell = Cell(Vector2.Zero);
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(-3, 0, 0);
+        var body = ball.AddComponent<Rigidbody2D>();
+
+        var swept = Change(change, host, ball);
+        body.MovePosition(new Vector2(3, 0));
+        host.Step(FixedStep);
+        Assert.Equal(swept is null ? [] : [swept], cell.Entered);
+    }
+
+    [Fact]
+    public void Steps_with_bodies_crossing_triggers_allocate_nothing_once_warm()
+    {
+        using var host = new HeadlessHost();
+        const int rows = 4;
+        const int length = 10;
+        var cells = new List<EnterCounter>();
+        var balls = new List<Rigidbody2D>();
+        for (var y = 0; y < rows; y++)
+        {
+            for (var x = 0; x < length; x++)
+            {
+                cells.Add(Cell<EnterCounter>(new Vector2(x, 3 * y)));
+            }
+
+            var ball = new SceneObject("Ball");
+            ball.Transform.Position = new Vector3(-2, 3 * y, 0);
+            balls.Add(ball.AddComponent<Rigidbody2D>());
+            Circle(ball, onPath: true);
+            ball.AddComponent<EnterCounter>();
+        }
+
+        // Counters rather than logs: a log's list grows, which allocates. There along the row and back, a little under
+        // a cell a step.
+        var path = new List<float>();
+        for (var x = -2f; x < length + 1; x += 0.7f)
+        {
+            path.Add(x);
+        }
+
+        path.AddRange(Enumerable.Reverse(path));
+        void RoundTrip()
+        {
+            foreach (var x in path)
+            {
+                for (var i = 0; i < balls.Count; i++)
+                {
+                    balls[i].MovePosition(new Vector2(x, balls[i].Position.Y));
+                }
+
+                host.Step(FixedStep);
+            }
+        }
+
+        RoundTrip();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RoundTrip();
+        RoundTrip();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(cells, cell => Assert.Equal(3 * 2, cell.Count));
+        Assert.Equal(0, allocated);
+    }
+
+    private static TriggerLog Cell(Vector2 at) => Cell<TriggerLog>(at);
+
+    private static T Cell<T>(Vector2 at)
+        where T : Behaviour, new()
     {
         var cell = new SceneObject($"Cell {at}") { Tag = "Tile" };
         cell.Transform.Position = new Vector3(at, 0);
         cell.AddComponent<BoxCollider2D>().IsTrigger = true;
-        return cell.AddComponent<TriggerLog>();
+        return cell.AddComponent<T>();
+    }
+
+    // Steps the body once with the colliders it starts with, then changes them; returns the collider that should be
+    // swept across the cell next, null when none should.
+    private static Collider2D? Change(string change, HeadlessHost host, SceneObject ball)
+    {
+        switch (change)
+        {
+            case "a collider added after the body has stepped":
+                host.Step(FixedStep);
+                return Circle(ball, onPath: true);
+            case "a second collider added after the first has stepped":
+                Circle(ball, onPath: false);
+                host.Step(FixedStep);
+                Circle(ball, onPath: true);
+                return null;
+            case "the first of two colliders destroyed":
+                var first = Circle(ball, onPath: false);
+                var second = Circle(ball, onPath: true);
+                host.Step(FixedStep);
+                host.Scene.Destroy(first);
+                return second;
+            case "the only collider destroyed":
+                var only = Circle(ball, onPath: true);
+                host.Step(FixedStep);
+                host.Scene.Destroy(only);
+                return null;
+            default:
+                var old = Circle(ball, onPath: false);
+                host.Step(FixedStep);
+                host.Scene.Destroy(old);
+                host.Step(FixedStep);
+                return Circle(ball, onPath: true);
+        }
+    }
+
+    private static CircleCollider2D Circle(SceneObject on, bool onPath)
+    {
+        var circle = on.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.25f;
+        circle.Offset = onPath ? Vector2.Zero : new Vector2(0, 5);
+        return circle;
     }
 
     private static Rigidbody2D Ball(Vector2 at, float radius)
@@ -224,5 +343,12 @@ public sealed class PhysicsTests
         ball.AddComponent<CircleCollider2D>().Radius = radius;
         ball.AddComponent<TriggerLog>();
         return body;
+    }
+
+    private sealed class EnterCounter : Behaviour
+    {
+        public int Count { get; private set; }
+
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Count++;
     }
 }

@@ -3,38 +3,50 @@ using Bolvane.Platform;
 
 namespace Bolvane.Game.Tests.editor.solver;
 
-/// <summary>The solver keeps its buffers from map to map; what came before must never leak into an answer.</summary>
+/// <summary>
+/// The solver keeps its buffers from map to map: what came before must never leak into an answer, and once they fit
+/// the largest map a proof allocates nothing.
+/// </summary>
 public sealed class SolverBufferReuseTests
 {
     [Fact]
     public void Answers_after_larger_and_smaller_maps_equal_the_answers_of_fresh_buffers()
     {
-        // Big and small maps interleaved, so every buffer is both outgrown and left longer than the next map needs.
-        var serpentine = new List<string>();
-        for (var r = 0; r < 24; r++)
-        {
-            serpentine.Add(r % 4 == 0 ? "........" : r % 4 == 1 ? ".#######" : r % 4 == 2 ? "........" : "#######.");
-        }
-
-        serpentine[^1] = "S.......";
-        var maps = new List<TblMapDatas> { MapSketch.Draw([.. serpentine]), MapSketch.Draw("S..."), MapSketch.Draw("#.##", "#S##", "....") };
-        var generator = new MapGenerator(new SeededRandom(11));
-        foreach (var mirror in new[] { MapMirror.LeftRight, MapMirror.None, MapMirror.TopBottom })
-        {
-            for (var found = 0; found < 5; found++)
-            {
-                maps.Add(generator.NextMap(MapGeneratorTests.LevelThirty, mirror).ToMapRecord(1));
-                maps.Add(MapSketch.Draw(".S.."));
-            }
-        }
-
-        foreach (var map in maps)
+        foreach (var map in LargerAndSmallerMaps())
         {
             var reused = (MazeSolver.Solve(map), MazeSolver.IsSolvable(map, out var reason), reason);
             var fresh = OnFreshThread(() => (MazeSolver.Solve(map), MazeSolver.IsSolvable(map, out var why), why));
             Assert.Equal(Show(fresh.Item1), Show(reused.Item1));
             Assert.Equal((fresh.Item2, fresh.Item3), (reused.Item2, reused.Item3));
         }
+    }
+
+    [Fact]
+    public void Proving_maps_again_once_the_buffers_fit_the_largest_allocates_nothing()
+    {
+        var maps = LargerAndSmallerMaps();
+        var proof = new MapProof();
+        var verdicts = new (bool, bool, bool)[maps.Count];
+        void ProveAll()
+        {
+            for (var i = 0; i < maps.Count; i++)
+            {
+                var solvable = proof.Decide(maps[i]);
+                var strong = solvable && proof.IsStronglyTrapFree();
+                proof.Space.Run(proof.Rolls, proof.Graph.Start, MapGenerator.TrapSearchStateCap, null, stopAtFinish: false);
+                verdicts[i] = (solvable, strong, proof.Space.EveryStateCanFinish() == true);
+            }
+        }
+
+        ProveAll();
+        var first = verdicts.ToArray();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ProveAll();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(first, verdicts);
+        Assert.Contains(first, v => v == (true, false, true));
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
@@ -73,6 +85,30 @@ public sealed class SolverBufferReuseTests
         }
 
         Assert.True(acceptedBySearch >= 3 && refused >= 3, $"{acceptedBySearch} accepted, {refused} refused by the search");
+    }
+
+    // Big and small maps interleaved, so every buffer is both outgrown and left longer than the next map needs.
+    private static List<TblMapDatas> LargerAndSmallerMaps()
+    {
+        var serpentine = new List<string>();
+        for (var r = 0; r < 24; r++)
+        {
+            serpentine.Add(r % 4 == 0 ? "........" : r % 4 == 1 ? ".#######" : r % 4 == 2 ? "........" : "#######.");
+        }
+
+        serpentine[^1] = "S.......";
+        var maps = new List<TblMapDatas> { MapSketch.Draw([.. serpentine]), MapSketch.Draw("S..."), MapSketch.Draw("#.##", "#S##", "....") };
+        var generator = new MapGenerator(new SeededRandom(11));
+        foreach (var mirror in new[] { MapMirror.LeftRight, MapMirror.None, MapMirror.TopBottom })
+        {
+            for (var found = 0; found < 5; found++)
+            {
+                maps.Add(generator.NextMap(MapGeneratorTests.LevelThirty, mirror).ToMapRecord(1));
+                maps.Add(MapSketch.Draw(".S.."));
+            }
+        }
+
+        return maps;
     }
 
     private static string Show(SolverResult result) =>

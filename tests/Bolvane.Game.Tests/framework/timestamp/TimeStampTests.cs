@@ -145,6 +145,45 @@ public sealed class TimeStampTests : GameTest
         Assert.False(TimeStamp.IsPlaying("broken"));
     }
 
+    [Fact]
+    public void Timers_that_fire_restart_and_are_cancelled_every_frame_allocate_nothing_once_warm()
+    {
+        var fires = 0;
+        Action<object?> count = _ => fires++;
+        object rolling = new(), restarted = new();
+        void Frames(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                // Like the idle ball's timer: registered again once it has fired.
+                if (!TimeStamp.IsPlaying(rolling))
+                {
+                    TimeStamp.CreateTimeInterval(rolling, 0.05f, null, count);
+                }
+
+                if (i % 10 == 9)
+                {
+                    TimeStamp.DestroyTimeInterval(restarted);
+                }
+                else
+                {
+                    TimeStamp.CreateTimeInterval(restarted, 0.5f, null, count);
+                }
+
+                Host.Step();
+            }
+        }
+
+        Frames(60);
+        var firesBefore = fires;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(240);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(60, fires - firesBefore);
+        Assert.Equal(0, allocated);
+    }
+
     private void Record(object? data) => fired.Add((string)data!);
 
     internal sealed class TimerPump : Behaviour

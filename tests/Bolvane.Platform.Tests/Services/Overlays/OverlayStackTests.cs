@@ -34,6 +34,26 @@ public sealed class OverlayStackTests
     }
 
     [Fact]
+    public void A_countdown_frame_within_one_second_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var window = new OverlayWindow("Advertisement", "Test ad", OverlayStyle.Advertisement);
+        window.StartCountdown(30f, "Reward in", static _ => { });
+        host.Engine.Services.Overlays.Open(window);
+        host.Run(1.5f);
+        var shown = window.CountdownText;
+
+        // 28.5 seconds left: the next 0.4 s still show 29.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(0.4f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Reward in 29", shown);
+        Assert.Same(shown, window.CountdownText);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_click_on_a_button_presses_it_and_the_game_never_sees_the_pointer()
     {
         using var host = new HeadlessHost();
