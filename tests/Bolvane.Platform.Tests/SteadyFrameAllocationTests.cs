@@ -168,7 +168,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             () => reader.Presses >= MeasuredFrames / 12 && reader.FramesWithKey >= MeasuredFrames);
     }
 
-    private (Action, Func<bool>) ShownAgain()
+    private static (Action, Func<bool>) ShownAgain()
     {
         var early = new SceneObject("Early").AddComponent<UpdateCounter>();
         for (var i = 0; i < 20; i++)

@@ -295,7 +295,7 @@ public sealed class PhysicsTests
 
     // Steps the body once with the colliders it starts with, then changes them; returns the collider that should be
     // swept across the cell next, null when none should.
-    private static Collider2D? Change(string change, HeadlessHost host, SceneObject ball)
+    private static CircleCollider2D? Change(string change, HeadlessHost host, SceneObject ball)
     {
         switch (change)
         {
