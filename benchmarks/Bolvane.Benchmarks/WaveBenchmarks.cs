@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 using QmLib.pattern;
 
@@ -21,7 +22,7 @@ public class WaveBenchmarks
     public void Setup()
     {
         SingletonRegistry.ForgetAll();
-        host = new HeadlessHost(o => o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log));
+        host = StandInHost.InMemory(o => o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log));
         LargestWave.Start(host);
     }
 

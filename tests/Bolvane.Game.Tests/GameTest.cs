@@ -1,18 +1,19 @@
 using Bolvane.Platform;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Game.Tests;
 
 /// <summary>
-/// Base of every game test: a fresh headless engine per test, and every game static back at its start before and
-/// after the test (<see cref="GameStatics"/>).
+/// Base of every game test: a fresh headless engine per test with the in-memory stand-ins of the platform services,
+/// and every game static back at its start before and after the test (<see cref="GameStatics"/>).
 /// </summary>
 public abstract class GameTest : IDisposable
 {
     protected GameTest(Action<EngineOptions>? configure = null)
     {
         GameStatics.ResetAll();
-        Host = new HeadlessHost(configure);
+        Host = StandInHost.InMemory(configure);
     }
 
     protected HeadlessHost Host { get; }

@@ -1,5 +1,7 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Analytics;
+using Bolvane.Platform.Services.Analytics;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Game.Tests.services.analytics;
 
@@ -18,7 +20,7 @@ public sealed class AnalyticsStartupTests : AnalyticsTest
     {
     }
 
-    private AnalyticsServices Analytics => Host.Options.Services.Analytics;
+    private AnalyticsServices Analytics => Host.Analytics;
 
     [Theory]
     [InlineData("true", true)]
