@@ -4,6 +4,7 @@ using Bolvane.Platform.Assets;
 using Bolvane.Platform.Json;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 using QmLib.pattern;
 
@@ -25,7 +26,7 @@ internal sealed class BenchmarkGame : IDisposable
     {
         // Singletons belong to the engine they were made on.
         SingletonRegistry.ForgetAll();
-        Host = new HeadlessHost(o =>
+        Host = StandInHost.InMemory(o =>
         {
             o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
             o.ScreenWidth = 720;

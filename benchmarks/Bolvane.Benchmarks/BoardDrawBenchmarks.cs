@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 using QmLib.pattern;
 using Raylib_cs;
@@ -33,7 +34,7 @@ public class BoardDrawBenchmarks
     public unsafe void Setup()
     {
         SingletonRegistry.ForgetAll();
-        host = new HeadlessHost(o =>
+        host = StandInHost.InMemory(o =>
         {
             o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log) { PackAtlases = Atlas };
             o.ScreenWidth = Width;

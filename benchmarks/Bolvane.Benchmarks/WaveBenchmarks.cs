@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 using QmLib.pattern;
 
@@ -22,7 +23,7 @@ public class WaveBenchmarks
     public void Setup()
     {
         SingletonRegistry.ForgetAll();
-        host = new HeadlessHost(o => o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log));
+        host = StandInHost.InMemory(o => o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log));
         LargestWave.Start(host);
     }
 

@@ -1,16 +1,17 @@
 using System.Globalization;
-using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Services;
+using Bolvane.Platform.Services.Ads;
+using Bolvane.Platform.Services.Store;
 using Bolvane.Platform.Storage;
-using Bolvane.Platform.Store;
-using Bolvane.Platform.Web;
 
 namespace Bolvane.Desktop;
 
 /// <summary>
 /// The engine's services on a desktop: the window's input and audio, real clocks, the settings file and log in the
-/// data folder, the system's URL handler and the packaged content beside the executable.
+/// data folder, the system's URL handler, the packaged content beside the executable and the desktop stand-ins of the
+/// platform SDKs.
 /// </summary>
 internal static class DesktopServices
 {
@@ -42,17 +43,11 @@ internal static class DesktopServices
         {
             engineOptions.Settings = scene.KeepsProgress ? new FileSettingsStore(dataDirectory, log) : new MemorySettingsStore();
             engineOptions.Device = new DesktopDeviceInfo(dataDirectory, log, userCulture);
-            engineOptions.Services.CloudDatabase = new FileCloudDatabase(dataDirectory);
-            var firstLaunch = !File.Exists(Path.Combine(dataDirectory, AnalyticsRecorder.DefaultFileName));
-            engineOptions.Services.Analytics = new AnalyticsServices(new AnalyticsRecorder(dataDirectory, log), firstLaunch);
         }
 
-        engineOptions.Services.Web = new HttpWebTransport(log);
         // Offline, the advertising stand-in fails every load, as the SDK does without a network.
-        serviceSettings = options.Offline ? serviceSettings.With(Platform.Ads.AdNetwork.OfflineKey, "true") : serviceSettings;
-        store.AskPlayer = new StorePurchaseDialog(engineOptions.Services.Overlays).Ask;
-        engineOptions.Services.Store = store;
-        engineOptions.Services.Settings = store.PublishPublicKey(serviceSettings, log);
+        serviceSettings = options.Offline ? serviceSettings.With(AdNetwork.OfflineKey, "true") : serviceSettings;
+        StandIns.Desktop(engineOptions.Services, dataDirectory, store, serviceSettings, log);
         log.Engine($"Scene '{options.Scene}', seed {seed}");
         return engineOptions;
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Bolvane.Platform.Raylib;
-using Bolvane.Platform.Store;
+using Bolvane.Platform.Services.Store;
 
 namespace Bolvane.Desktop;
 

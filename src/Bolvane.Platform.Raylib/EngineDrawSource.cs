@@ -19,6 +19,6 @@ public sealed class EngineDrawSource : IFrameDrawSource
             list.Insert(0, new DrawCommand { Kind = DrawKind.Clear, Color = Color.Black });
         }
 
-        OverlayCommands.Append(list, engine.Services.Overlays, engine.Screen.Width, engine.Screen.Height);
+        engine.Services.Overlays.AppendDraw(list, engine.Screen.Width, engine.Screen.Height);
     }
 }

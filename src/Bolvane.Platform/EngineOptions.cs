@@ -32,6 +32,7 @@ public sealed class EngineOptions
 
     public IVibration Vibration { get; set; } = new RecordingVibration();
 
+    /// <summary>The platform SDKs; each absent unless the host gives it (the desktop program and the test hosts choose stand-ins).</summary>
     public PlatformServices Services { get; set; } = new();
 
     /// <summary>

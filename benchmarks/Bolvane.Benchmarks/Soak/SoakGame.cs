@@ -1,12 +1,13 @@
 using Bolvane.Platform;
-using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.Services;
+using Bolvane.Platform.Services.Store;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Storage;
 using Bolvane.Platform.Testing;
-using Bolvane.Platform.Web;
 
 namespace Bolvane.Benchmarks.Soak;
 
@@ -39,13 +40,7 @@ internal sealed class SoakGame : IDisposable
             o.Vibration = new NoVibration();
             o.ScreenWidth = 540;
             o.ScreenHeight = 960;
-            o.Services.Web = new HttpWebTransport(log);
-            o.Services.CloudDatabase = new FileCloudDatabase(dataDirectory);
-            o.Services.Analytics = new AnalyticsServices(new AnalyticsRecorder(dataDirectory, log), firstLaunch: true);
-            var store = Platform.Store.LocalStore.Open(dataDirectory, log);
-            store.AskPlayer = new Platform.Store.StorePurchaseDialog(o.Services.Overlays).Ask;
-            o.Services.Store = store;
-            o.Services.Settings = store.PublishPublicKey(serviceSettings, log);
+            StandIns.Desktop(o.Services, dataDirectory, LocalStore.Open(dataDirectory, log), serviceSettings, log);
         });
         drawSource = new EngineDrawSource(host.Engine);
         GameTemplates.RegisterAll(host.Engine);
@@ -67,7 +62,7 @@ internal sealed class SoakGame : IDisposable
         // The ad SDK answers on its own thread in real time, while these frames outrun real time many times over: a
         // busy machine could hold an answer back for a whole minute of game time. Each frame waits for the answers
         // raised so far, as the seconds between frames would let them arrive in a window.
-        host.Engine.Services.Ads.WaitForCallbacks(CallbackWait);
+        host.Ads.WaitForCallbacks(CallbackWait);
         drawSource.Build(drawList);
     }
 

@@ -67,7 +67,7 @@ public sealed class AutoplayScreenChoices
     private bool Overlay() =>
         Runtime.Current.Services.Overlays.Top is not { CountdownRunning: true }
         && (presser.PressOverlay("Close") || presser.PressOverlay("Back")
-            || presser.PressOverlay(Bolvane.Platform.Store.StorePurchaseDialog.CancelLabel));
+            || presser.PressOverlay("Cancel"));
 
     private bool Consent(UIEntity screen)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Input;
-using Bolvane.Platform.Overlays;
 using Bolvane.Platform.UI;
 
 /// <summary>
@@ -47,24 +46,14 @@ public sealed class ScreenPresser
     /// <summary>Taps the enabled button labelled <paramref name="label"/> of the overlay on top; false when there is none.</summary>
     public bool PressOverlay(string label)
     {
-        var overlays = Runtime.Current.Services.Overlays;
-        if (overlays.Top is not { } top)
+        var screen = Runtime.Current.Screen;
+        if (Runtime.Current.Services.Overlays.Top?.EnabledButton(label, screen.Width, screen.Height) is not { } rect)
         {
             return false;
         }
 
-        var screen = Runtime.Current.Screen;
-        for (var i = 0; i < top.Buttons.Count; i++)
-        {
-            if (top.Buttons[i].Label == label && top.Buttons[i].Enabled)
-            {
-                var rect = OverlayLayout.Button(top, i, screen.Width, screen.Height);
-                input.Tap(rect.Center);
-                return true;
-            }
-        }
-
-        return false;
+        input.Tap(rect.Center);
+        return true;
     }
 
     /// <summary>The centre of <paramref name="node"/> in window pixels, origin bottom-left, as the input path takes it.</summary>

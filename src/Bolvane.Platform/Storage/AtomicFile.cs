@@ -4,7 +4,7 @@ namespace Bolvane.Platform.Storage;
 /// Replaces a file's whole contents so that a reader only ever sees the old file or the new one: the bytes go to a
 /// temporary file beside it, are flushed to the disk, and the temporary file is renamed over the target.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public const string TemporarySuffix = ".tmp";
 

@@ -3,7 +3,6 @@ using Bolvane.Platform.Audio;
 using Bolvane.Platform.Input;
 using Bolvane.Platform.Storage;
 using Bolvane.Platform.Templates;
-using Bolvane.Platform.Web;
 
 namespace Bolvane.Platform.Testing;
 
@@ -46,8 +45,6 @@ public sealed class HeadlessHost : IDisposable
     public RecordingShell Shell => (RecordingShell)Options.App;
 
     public ISettingsStore Settings => Options.Settings;
-
-    public FakeWebTransport Web => (FakeWebTransport)Options.Services.Web;
 
     /// <summary>One frame of <paramref name="dt"/> seconds; the manual clock moves with it.</summary>
     public void Step(float dt = DefaultStep)

@@ -1,7 +1,7 @@
 namespace Bolvane.Platform.Web;
 
 /// <summary>An operation's outcome, set once from any thread and read from the main thread.</summary>
-internal class WebOperation : IWebOperation
+public class WebOperation : IWebOperation
 {
     public const string NoService = "no service";
     public const string Aborted = "aborted";

@@ -1,5 +1,6 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 using QmLib.Loader;
 
@@ -10,7 +11,7 @@ public sealed class DataTestHost : IDisposable
 {
     public DataTestHost(Action<EngineOptions>? configure = null)
     {
-        Host = new HeadlessHost(configure);
+        Host = StandInHost.InMemory(configure);
         GameStatics.ResetAll();
     }
 

@@ -1,5 +1,5 @@
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Storage;
-using Bolvane.Platform.Testing;
 
 namespace Bolvane.Game.Tests.flow;
 
@@ -40,7 +40,7 @@ public sealed class ConsentWithdrawalFlowTests : ReturningPlayerFlowTest, IDispo
         // The next start, on what the folder holds now.
         Host.Dispose();
         GameStatics.ResetAll();
-        using var next = new HeadlessHost(o =>
+        using var next = StandInHost.InMemory(o =>
         {
             OnShippedContent(o);
             o.Settings = new FileSettingsStore(folder, o.Log);

@@ -1,4 +1,4 @@
-using Bolvane.Platform.Testing;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Game.Tests.flow;
 
@@ -20,7 +20,7 @@ public sealed class InterruptedChestRoomStartTests : ReturningPlayerFlowTest
         var settings = Host.Settings;
         Host.Dispose();
         GameStatics.ResetAll();
-        using var next = new HeadlessHost(o => o.Settings = settings);
+        using var next = StandInHost.InMemory(o => o.Settings = settings);
         GameDataStorage.LoadUserData();
 
         Assert.Equal(expected, GameInfo.account.playerInfo.chestKeyCount);

@@ -1,7 +1,8 @@
 using Bolvane.Game.Tests.services.ads;
 using Bolvane.Game.Tests.services.purchase;
-using Bolvane.Platform.Ads;
-using Bolvane.Platform.Store;
+using Bolvane.Platform.Services.Ads;
+using Bolvane.Platform.Services.Store;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Game.Tests.flow;
 
@@ -46,7 +47,7 @@ public sealed class NoAdsPurchaseFlowTests : ReturningPlayerFlowTest
         RunWithAds(32f);
 
         Assert.True(QmAdmobManager.Instance.IsLoaded(QmAdmobManager.AdvertisementType.BottomBanner), "the retried banner load did not succeed");
-        Assert.Equal(bought ? 0 : 1, Host.Engine.Services.Overlays.Strips.Count);
+        Assert.Equal(bought ? 0 : 1, Host.Overlays.Strips.Count);
         Assert.Equal(bought ? 1 : 0, Stored().noAds);
     }
 
@@ -96,7 +97,7 @@ public sealed class NoAdsPurchaseFlowTests : ReturningPlayerFlowTest
     // Steps while the ad layer's thread delivers its notifications, as a fast callback thread would.
     private void RunWithAds(float seconds)
     {
-        var sdk = Host.Engine.Services.Ads;
+        var sdk = Host.Ads;
         for (var i = 0; i < (int)MathF.Ceiling(seconds * 64); i++)
         {
             Host.Step();

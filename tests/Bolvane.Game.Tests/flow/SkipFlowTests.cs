@@ -1,3 +1,5 @@
+using Bolvane.Platform.Services.Testing;
+
 namespace Bolvane.Game.Tests.flow;
 
 /// <summary>The top bar's skip, bought for coins in Hard mode (where it is offered after the first roll), in the real flow.</summary>
@@ -63,6 +65,6 @@ public sealed class SkipFlowTests : ReturningPlayerFlowTest
 
     // Each wave's end (the result state) logs one "play_wave_end".
     private int WaveEnds() =>
-        Host.Engine.Services.Analytics.Recorder.Records.Where(static r => r.Name == "play_wave_end").GroupBy(static r => r.Backend)
+        Host.Analytics.Recorder.Records.Where(static r => r.Name == "play_wave_end").GroupBy(static r => r.Backend)
             .Select(static g => g.Count()).DefaultIfEmpty(0).Max();
 }

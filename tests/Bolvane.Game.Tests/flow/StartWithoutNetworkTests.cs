@@ -1,4 +1,5 @@
 using Bolvane.Platform.Analytics;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Game.Tests.flow;
 
@@ -10,7 +11,7 @@ public sealed class StartWithoutNetworkTests : ReturningPlayerFlowTest
     public StartWithoutNetworkTests()
         : base(network: false)
     {
-        var analytics = Host.Options.Services.Analytics;
+        var analytics = Host.Analytics;
         appEvents = new HeldAppEvents(analytics.AppEvents);
         analytics.AppEvents = appEvents;
     }

@@ -1,5 +1,6 @@
 using Bolvane.Game.Tests.services.ads;
-using Bolvane.Platform.Overlays;
+using Bolvane.Platform.Services.Overlays;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Game.Tests.flow;
 
@@ -19,7 +20,7 @@ public sealed class TimeAttackFlowTests : ReturningPlayerFlowTest
 
     private static UITopTimeAttack Countdown => UITopTimeAttack.Find()!;
 
-    private OverlayStack Overlays => Host.Engine.Services.Overlays;
+    private OverlayStack Overlays => Host.Overlays;
 
     [Fact]
     public void The_countdown_starts_with_the_first_swipe_and_a_continue_by_video_adds_its_seconds_after_a_late_swipe_started_nothing()
@@ -115,7 +116,7 @@ public sealed class TimeAttackFlowTests : ReturningPlayerFlowTest
     // Steps through the video while the ad layer's thread delivers, closes it at its end and lets the reward land.
     private void WatchToTheEnd()
     {
-        var sdk = Host.Engine.Services.Ads;
+        var sdk = Host.Ads;
         for (var i = 0; i < 64 * 3; i++)
         {
             Host.Step();

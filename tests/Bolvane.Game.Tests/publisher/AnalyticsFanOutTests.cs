@@ -1,5 +1,6 @@
 using Bolvane.Game.Tests.services.analytics;
 using Bolvane.Platform.Analytics;
+using Bolvane.Platform.Services.Analytics;
 
 namespace Bolvane.Game.Tests.publisher;
 

@@ -1,6 +1,8 @@
 using Bolvane.Game.Tests.services.analytics;
 using Bolvane.Platform;
 using Bolvane.Platform.Analytics;
+using Bolvane.Platform.Services.Analytics;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Game.Tests.publisher;
 
@@ -19,7 +21,7 @@ public sealed class AnalyticsStartupTests : AnalyticsTest
     {
     }
 
-    private AnalyticsServices Analytics => Host.Options.Services.Analytics;
+    private AnalyticsServices Analytics => Host.Analytics;
 
     [Theory]
     [InlineData("true", true)]

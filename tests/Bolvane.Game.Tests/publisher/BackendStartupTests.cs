@@ -1,5 +1,7 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Analytics;
+using Bolvane.Platform.Services.Analytics;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Game.Tests.publisher;
 
@@ -10,7 +12,7 @@ public sealed class BackendStartupTests : PublisherTest
     {
     }
 
-    private AnalyticsServices Analytics => Host.Options.Services.Analytics;
+    private AnalyticsServices Analytics => Host.Analytics;
 
     [Fact]
     public void Available_mobile_analytics_is_switched_on_and_gets_events_from_then_on()

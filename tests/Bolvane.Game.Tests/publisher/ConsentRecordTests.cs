@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Bolvane.Platform;
+using Bolvane.Platform.Services.Cloud;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Game.Tests.publisher;
 
@@ -57,7 +59,7 @@ public sealed class ConsentRecordTests : IDisposable
 
     private static RecordingLog RunConsent(string deviceId, ICloudDatabase database, string databaseUrl)
     {
-        using var host = new Bolvane.Platform.Testing.HeadlessHost(o =>
+        using var host = StandInHost.InMemory(o =>
         {
             o.Device = new FixedDeviceInfo { UniqueIdentifier = deviceId };
             o.Services.CloudDatabase = database;

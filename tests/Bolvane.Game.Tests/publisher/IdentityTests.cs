@@ -1,5 +1,5 @@
 using Bolvane.Platform;
-using Bolvane.Platform.Testing;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Game.Tests.publisher;
 
@@ -13,7 +13,7 @@ public sealed class IdentityTests
     [InlineData(false)]
     public void The_init_callback_comes_once_whether_the_start_step_ran_before_or_after(bool startFirst)
     {
-        using var host = new HeadlessHost(o => o.Device = Device);
+        using var host = StandInHost.InMemory(o => o.Device = Device);
         var helper = new SceneObject("helper").AddComponent<Vk_AppHelper>();
         var calls = 0;
         if (startFirst)
@@ -32,7 +32,7 @@ public sealed class IdentityTests
     [Fact]
     public void Days_from_install_count_from_the_stored_date_and_follow_a_resume()
     {
-        using var host = new HeadlessHost();
+        using var host = StandInHost.InMemory();
         var helper = new SceneObject("helper").AddComponent<Vk_AppHelper>();
         helper.InitHelper(false, null);
         Assert.Equal((0, "2026-01-01"), (helper.dayFromInstall, host.Settings.GetString(Vk_AppHelper.InstallDateKey)));

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Bolvane.Platform.Web;
+using Bolvane.Platform.Services.Web;
 
 namespace Bolvane.Game.Tests.publisher;
 

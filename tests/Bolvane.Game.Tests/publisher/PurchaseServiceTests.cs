@@ -1,6 +1,7 @@
 using Bolvane.Platform;
+using Bolvane.Platform.Services.Store;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Store;
-using Bolvane.Platform.Testing;
 
 namespace Bolvane.Game.Tests.publisher;
 
@@ -91,7 +92,7 @@ public sealed class PurchaseServiceTests : PublisherTest
 
     private Vk_AppHelper RunOnce(string folder, Action<LocalStore> script, Action<Vk_AppHelper> act)
     {
-        using var host = new HeadlessHost(o => o.Services.Store = LocalStore.Open(folder, o.Log));
+        using var host = StandInHost.InMemory(o => o.Services.Store = LocalStore.Open(folder, o.Log));
         script((LocalStore)host.Options.Services.Store);
         var helper = new SceneObject("helper").AddComponent<Vk_AppHelper>();
         helper.IAP_Init(NoAds, Record);

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
-using Bolvane.Platform.Store;
+using Bolvane.Platform.Services.Store;
 using Bolvane.Tools.Services;
 
 namespace Bolvane.Game.Tests.publisher;

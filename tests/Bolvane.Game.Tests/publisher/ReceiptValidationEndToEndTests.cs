@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Bolvane.Platform.Services.Store;
+using Bolvane.Platform.Services.Web;
 using Bolvane.Platform.Store;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.Web;

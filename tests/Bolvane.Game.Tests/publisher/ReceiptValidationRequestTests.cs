@@ -1,4 +1,5 @@
 using Bolvane.Platform;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Game.Tests.publisher;
 
@@ -31,7 +32,7 @@ public sealed class ReceiptValidationRequestTests : PublisherTest
     [Fact]
     public void An_ios_device_asks_the_ios_service_with_its_own_path_in_the_signature()
     {
-        using var host = new Bolvane.Platform.Testing.HeadlessHost(o => o.Device = new FixedDeviceInfo { PlatformName = "IPhonePlayer" });
+        using var host = StandInHost.InMemory(o => o.Device = new FixedDeviceInfo { PlatformName = "IPhonePlayer" });
         var helper = new SceneObject("ios").AddComponent<Vk_AppHelper>();
         helper.settings = Settings;
         host.Web.Answer("https://validate-ios.example/iap/apple/verify", """{"resultCode":"1"}""");
@@ -94,7 +95,7 @@ public sealed class ReceiptValidationRequestTests : PublisherTest
             [("defaults", """{"publisher.worldTimeUrl":"time.example/now","publisher.receiptUrl":"a.example","publisher.receiptVerifyPath":"/v"}""")],
             new Dictionary<string, string> { ["BOLVANE_PUBLISHER_WORLDTIMEURL"] = "time.other/now" },
             new RecordingLog());
-        using var host = new Bolvane.Platform.Testing.HeadlessHost(o => o.Services.Settings = settings);
+        using var host = StandInHost.InMemory(o => o.Services.Settings = settings);
         var helper = new SceneObject("helper").AddComponent<Vk_AppHelper>();
         helper.InitHelper(false, null);
 

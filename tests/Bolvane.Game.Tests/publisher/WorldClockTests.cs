@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bolvane.Platform;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Game.Tests.publisher;
 
@@ -101,7 +102,7 @@ public sealed class WorldClockTests : PublisherTest
     [InlineData("US", false)]
     public void The_consent_rule_holds_for_the_listed_countries_in_upper_case(string country, bool eu)
     {
-        using var host = new Bolvane.Platform.Testing.HeadlessHost(o => o.Device = new FixedDeviceInfo { LocaleCountry = country == "GO" ? null : country });
+        using var host = StandInHost.InMemory(o => o.Device = new FixedDeviceInfo { LocaleCountry = country == "GO" ? null : country });
         var helper = new SceneObject("helper").AddComponent<Vk_AppHelper>();
         helper.InitHelper(false, null);
         host.Step();

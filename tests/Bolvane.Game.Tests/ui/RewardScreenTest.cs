@@ -3,7 +3,8 @@ using Bolvane.Game.Tests.flow;
 using Bolvane.Game.Tests.services.ads;
 using Bolvane.Game.Tests.ui.rewards;
 using Bolvane.Platform;
-using Bolvane.Platform.Ads;
+using Bolvane.Platform.Services.Ads;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.UI;
 
 namespace Bolvane.Game.Tests.ui;
@@ -34,7 +35,7 @@ public abstract class RewardScreenTest : RewardTest
         Run(1.1f);
     }
 
-    protected AdNetwork Sdk => Host.Engine.Services.Ads;
+    protected AdNetwork Sdk => Host.Ads;
 
     protected int Completed { get; private set; }
 
@@ -55,9 +56,9 @@ public abstract class RewardScreenTest : RewardTest
     /// <summary>Watches the video on screen to its end and closes it.</summary>
     protected void WatchVideo()
     {
-        Assert.NotEmpty(Host.Engine.Services.Overlays.Windows);
+        Assert.NotEmpty(Host.Overlays.Windows);
         Run(2.2f);
-        Host.Engine.Services.Overlays.Press("Close");
+        Host.Overlays.Press("Close");
         Run(0.1f);
     }
 

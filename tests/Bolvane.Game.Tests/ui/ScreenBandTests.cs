@@ -1,6 +1,6 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Ads;
-using Bolvane.Platform.Overlays;
+using Bolvane.Platform.Services.Overlays;
 using Bolvane.Platform.UI;
 
 namespace Bolvane.Game.Tests.ui;

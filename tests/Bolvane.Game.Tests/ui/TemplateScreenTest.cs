@@ -1,9 +1,10 @@
 using System.Numerics;
 using Bolvane.Platform;
-using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.Services.Analytics;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.UI;
 using QmLib.Loader;
 using QmLib.TimeStamp;
@@ -42,7 +43,7 @@ public abstract class TemplateScreenTest : GameTest
     protected IEnumerable<string> Sounds => Host.Audio.Events.Where(static e => e.Kind == AudioEventKind.OneShot).Select(static e => e.Clip);
 
     /// <summary>The names of the events that reached the product-analytics back-end.</summary>
-    protected IEnumerable<string> Events => Host.Options.Services.Analytics.Recorder.EventsOf(AnalyticsBackend.ProductAnalytics).Select(static r => r.Name);
+    protected IEnumerable<string> Events => Host.Analytics.Recorder.EventsOf(AnalyticsBackend.ProductAnalytics).Select(static r => r.Name);
 
     protected void Load(params UIEntity[] entities)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
-using Bolvane.Platform.Overlays;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.Services.Overlays;
 using Bolvane.Platform.UI;
 
 namespace Bolvane.Game.Tests.ui;

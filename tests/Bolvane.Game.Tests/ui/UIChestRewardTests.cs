@@ -1,3 +1,5 @@
+using Bolvane.Platform.Services.Testing;
+
 namespace Bolvane.Game.Tests.ui;
 
 /// <summary>The chest room from its template, driven through the pointer.</summary>
@@ -89,7 +91,7 @@ public sealed class UIChestRewardTests : RewardScreenTest
         TapAt(Room, Get);
         Run(0.5f);
         Assert.Contains("show data", Screen(UIManager.Instance.adFailed).Calls);
-        Assert.Empty(Host.Engine.Services.Overlays.Windows);
+        Assert.Empty(Host.Overlays.Windows);
         Assert.True(Room.IsShow());
         Assert.Equal(3, Record.chestKeyCount);
 

@@ -1,3 +1,5 @@
+using Bolvane.Platform.Services.Testing;
+
 namespace Bolvane.Game.Tests.ui;
 
 /// <summary>The gift popup from its template, driven through the pointer.</summary>
@@ -28,7 +30,7 @@ public sealed class UIGiftBoxTests : RewardScreenTest
         Run(0.1f);
 
         Assert.Equal(1, GameDataStorage.GiftBoxOpenCount);
-        Assert.Empty(Host.Engine.Services.Overlays.Windows);
+        Assert.Empty(Host.Overlays.Windows);
         var skin = Assert.Single(Record.playerSkinIndexs.Skip(owned));
         Assert.Contains(skin, GiftSkins);
         Assert.Equal(skin, Record.playerIndex);
@@ -60,16 +62,16 @@ public sealed class UIGiftBoxTests : RewardScreenTest
 
         TapAt(Gift, Open);
         Run(0.4f);
-        Assert.Single(Host.Engine.Services.Overlays.Windows);
+        Assert.Single(Host.Overlays.Windows);
         GiftScreen.OnButton_Clicked((int)UIGiftBox.ButtonType.Open);
         Run(0.6f);
         GiftScreen.OnButton_Clicked((int)UIGiftBox.ButtonType.Open);
         Run(0.4f);
-        Assert.Single(Host.Engine.Services.Overlays.Windows);
+        Assert.Single(Host.Overlays.Windows);
         Assert.DoesNotContain("show data", Screen(UIManager.Instance.adFailed).Calls);
 
         // Closed before its end: nothing is granted, and once the next video has loaded the offer stands again.
-        Host.Engine.Services.Overlays.Press("Close");
+        Host.Overlays.Press("Close");
         Run(1.3f);
         Assert.Equal(1, GameDataStorage.GiftBoxOpenCount);
         Assert.Equal(-1, GiftScreen.rewardIdentifier);

@@ -1,8 +1,9 @@
 using Bolvane.Game.Tests.services.ads;
 using Bolvane.Platform;
-using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.Services.Analytics;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.UI;
 using QmLib.Loader;
 using ButtonType = UILevelClearReward.ButtonType;
@@ -217,7 +218,7 @@ public sealed class UILevelClearRewardTests : AdsTest
         Assert.Equal(["time attack closed"], TopBar.Calls);
     }
 
-    private AnalyticsRecorder Recorder => Host.Options.Services.Analytics.Recorder;
+    private AnalyticsRecorder Recorder => Host.Analytics.Recorder;
 
     private List<AnalyticsRecord> StageEnds() =>
         [.. Recorder.EventsOf(AnalyticsBackend.ProductAnalytics).Where(static e => e.Name == "play_stage_end")];

@@ -1,4 +1,5 @@
 using Bolvane.Game.Tests.flow;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.UI;
 
 namespace Bolvane.Game.Tests.ui;
@@ -97,5 +98,5 @@ public sealed class UIModeAlarmTests : ReturningPlayerFlowTest
     }
 
     private int Events(string name) =>
-        Host.Engine.Services.Analytics.Recorder.Records.Where(r => r.Name == name).GroupBy(static r => r.Backend).Select(static g => g.Count()).DefaultIfEmpty(0).Max();
+        Host.Analytics.Recorder.Records.Where(r => r.Name == name).GroupBy(static r => r.Backend).Select(static g => g.Count()).DefaultIfEmpty(0).Max();
 }

@@ -1,4 +1,5 @@
-using Bolvane.Platform.Analytics;
+using Bolvane.Platform.Services.Analytics;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Game.Tests.ui;
 
@@ -36,7 +37,7 @@ public sealed class UITutorialTests : TemplateScreenTest
         Host.StepUntil(() => Tutorial.isCheck, "the start of the close", maxFrames: 40);
         WaitClosed(UI.tutorial);
         Host.Run(2f);
-        Assert.Equal(["af_tutorial"], Host.Options.Services.Analytics.Recorder.EventsOf(AnalyticsBackend.Attribution).Select(static r => r.Name));
+        Assert.Equal(["af_tutorial"], Host.Analytics.Recorder.EventsOf(AnalyticsBackend.Attribution).Select(static r => r.Name));
         Assert.False(UI.tutorial.IsShow());
     }
 

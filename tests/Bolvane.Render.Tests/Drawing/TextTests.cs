@@ -1,7 +1,7 @@
 using Bolvane.Platform;
-using Bolvane.Platform.Overlays;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.Services.Overlays;
 using static Raylib_cs.Raylib;
 
 namespace Bolvane.Render.Tests;

@@ -1,9 +1,11 @@
 using Bolvane.Desktop;
 using Bolvane.Platform;
 using Bolvane.Platform.Ads;
-using Bolvane.Platform.Overlays;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.Services.Ads;
+using Bolvane.Platform.Services.Overlays;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Render.Tests;
@@ -24,19 +26,19 @@ public sealed class AdOverlayRenderTests
         using var host = ContentScene.CreateHost();
         host.Engine.Services.Settings = ServiceSettings.Empty.With(AdNetwork.RewardedSecondsKey, "15");
         host.Engine.LoadScene(ShowcaseScene.Build);
-        var ads = host.Engine.Services.Ads;
+        var ads = host.Ads;
         ads.Initialize("render-app", pauseAppWhileCovered: true);
         var banner = ads.CreateBannerView("render/banner", AdSize.Banner, AdPosition.Bottom);
         banner.LoadAd(new AdRequest([]));
         var video = ads.CreateRewardedAd("render/rewarded");
         video.LoadAd(new AdRequest([]));
         host.Run(1.1f);
-        var strip = OverlayLayout.Strip(host.Engine.Services.Overlays.Strips[0], Width, Height);
+        var strip = OverlayLayout.Strip(host.Overlays.Strips[0], Width, Height);
         var withBanner = Frame(host);
 
         video.Show();
         host.Run(AdNetwork.PresentSeconds + 5f);
-        var overlay = host.Engine.Services.Overlays.Top!;
+        var overlay = host.Overlays.Top!;
         Assert.Equal("Reward in 10", overlay.CountdownText);
         var close = OverlayLayout.Button(overlay, 0, Width, Height);
         var countdown = OverlayLayout.Countdown(OverlayLayout.Panel(overlay, Width, Height));

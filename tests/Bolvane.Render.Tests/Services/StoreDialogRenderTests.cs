@@ -1,8 +1,10 @@
 using Bolvane.Desktop;
 using Bolvane.Platform;
-using Bolvane.Platform.Overlays;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.Services.Overlays;
+using Bolvane.Platform.Services.Store;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Store;
 
 namespace Bolvane.Render.Tests;
@@ -23,7 +25,7 @@ public sealed class StoreDialogRenderTests
         using var host = ContentScene.CreateHost();
         host.Engine.LoadScene(ShowcaseScene.Build);
         var store = LocalStore.InMemory();
-        var overlays = host.Engine.Services.Overlays;
+        var overlays = host.Overlays;
         store.AskPlayer = new StorePurchaseDialog(overlays).Ask;
         store.Initialize([new StoreProductDefinition("render.noads", StoreProductType.NonConsumable)], new QuietListener());
         host.Step();

@@ -1,17 +1,21 @@
 using System.Numerics;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Render.Tests;
 
-/// <summary>A headless engine on the shipped content at the window's default size, and where world points land in its pictures.</summary>
+/// <summary>
+/// A headless engine on the shipped content at the window's default size with the in-memory stand-ins of the platform
+/// services, and where world points land in its pictures.
+/// </summary>
 internal static class ContentScene
 {
     public const int Width = 540;
     public const int Height = 960;
 
-    public static HeadlessHost CreateHost() => new(o =>
+    public static HeadlessHost CreateHost() => StandInHost.InMemory(o =>
     {
         o.Assets = new DirectoryAssetStore(ContentPaths.Root, o.Templates, o.Log);
         o.ScreenWidth = Width;

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Bolvane.Platform;
-using Bolvane.Platform.Store;
+using Bolvane.Platform.Services.Store;
 using Microsoft.Data.Sqlite;
 
 namespace Bolvane.Tools.Services;

@@ -1,4 +1,4 @@
-using Bolvane.Platform.Store;
+using Bolvane.Platform.Services.Store;
 
 namespace Bolvane.Tools.Services;
 

@@ -8,17 +8,17 @@ using Bolvane.Platform.Ads;
 /// </summary>
 public sealed class QmAdmob
 {
-    private readonly AdNetwork sdk;
+    private readonly IAdNetwork sdk;
     private readonly HashSet<string> mTestDevices = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, BannerView> mBannerViews = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, RewardedAd> mRewardedAds = new(StringComparer.Ordinal);
-    private InterstitialAd? mInterstitial;
+    private readonly Dictionary<string, IBannerView> mBannerViews = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IRewardedAd> mRewardedAds = new(StringComparer.Ordinal);
+    private IInterstitialAd? mInterstitial;
     private int mBannerViewsCount;
     private float mAppVolume = 1f;
     private bool bmIsInitialized;
     private bool bmISAppMuted;
 
-    public QmAdmob(AdNetwork sdk) => this.sdk = sdk;
+    public QmAdmob(IAdNetwork sdk) => this.sdk = sdk;
 
     public event EventHandler<AdMobArgs>? OnBannerLoaded;
 
@@ -53,7 +53,7 @@ public sealed class QmAdmob
     public event EventHandler<AdMobArgs>? OnRewardVideoRewarded;
 
     /// <summary>The banner views by the keys <see cref="LoadBannerAd"/> returned.</summary>
-    public IReadOnlyDictionary<string, BannerView> BannerViews => mBannerViews;
+    public IReadOnlyDictionary<string, IBannerView> BannerViews => mBannerViews;
 
     /// <summary>Starts the SDK for <paramref name="appId"/>, asking it to pause the game while an ad covers it.</summary>
     public void Initialize(string appId)

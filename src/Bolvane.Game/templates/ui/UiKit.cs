@@ -2,7 +2,6 @@ using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Ads;
 using Bolvane.Platform.Animation;
-using Bolvane.Platform.Overlays;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Templates;
 using Bolvane.Platform.UI;
@@ -24,7 +23,7 @@ public static class UiKit
     /// the window's shorter side and the canvas by its height, so it is tallest once the window is square or wider.
     /// A button whose bottom lies this far above the canvas bottom is never covered by it.
     /// </summary>
-    public static readonly float BannerMargin = MathF.Ceiling(AdSize.Banner.Height * ReferenceResolution.Y / OverlayLayout.UnitsAcross);
+    public static readonly float BannerMargin = MathF.Ceiling(AdSize.Banner.Height * ReferenceResolution.Y / DisplayDensity.UnitsAcross);
 
     /// <summary>The lowest a bottom button's lower edge may lie below a centred full-canvas screen's centre.</summary>
     public static readonly float LowestButtonY = BannerMargin + 10f - (ReferenceResolution.Y / 2f);

@@ -1,5 +1,6 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Ads;
+using Bolvane.Platform.Services.Ads;
 using Type = QmAdmobManager.AdvertisementType;
 
 namespace Bolvane.Game.Tests.services.ads;

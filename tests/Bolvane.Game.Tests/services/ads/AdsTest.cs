@@ -1,6 +1,7 @@
 using Bolvane.Platform;
-using Bolvane.Platform.Ads;
-using Bolvane.Platform.Overlays;
+using Bolvane.Platform.Services.Ads;
+using Bolvane.Platform.Services.Overlays;
+using Bolvane.Platform.Services.Testing;
 using QmLib.pattern;
 using QmLib.TimeStamp;
 
@@ -33,9 +34,9 @@ public abstract class AdsTest : GameTest
         }
     }
 
-    protected AdNetwork Sdk => Host.Engine.Services.Ads;
+    protected AdNetwork Sdk => Host.Ads;
 
-    protected OverlayStack Overlays => Host.Engine.Services.Overlays;
+    protected OverlayStack Overlays => Host.Overlays;
 
     protected static QmAdmobManager Manager => QmAdmobManager.Instance;
 

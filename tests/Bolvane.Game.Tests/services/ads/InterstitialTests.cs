@@ -1,4 +1,4 @@
-using Bolvane.Platform.Ads;
+using Bolvane.Platform.Services.Ads;
 using Type = QmAdmobManager.AdvertisementType;
 
 namespace Bolvane.Game.Tests.services.ads;

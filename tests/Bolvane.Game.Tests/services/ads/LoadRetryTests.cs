@@ -1,3 +1,4 @@
+using Bolvane.Platform.Services.Ads;
 using Type = QmAdmobManager.AdvertisementType;
 
 namespace Bolvane.Game.Tests.services.ads;
@@ -48,7 +49,7 @@ public sealed class LoadRetryTests : AdsTest
     public void Retry_clocks_stand_still_while_an_overlay_covers_the_game()
     {
         Run(1.1f);
-        var cover = new Bolvane.Platform.Overlays.OverlayWindow("Store", "");
+        var cover = new Bolvane.Platform.Services.Overlays.OverlayWindow("Store", "");
         Overlays.Open(cover);
         Run(40f);
         AssertEveryLoadCount(1);
@@ -92,7 +93,7 @@ public sealed class LoadRetryTests : AdsTest
         Assert.Equal([QmAdmobManager.AdmobResult.Loaded], heard);
     }
 
-    private static int QmAdmobManagerLoadCount(Type type) => Bolvane.Platform.Runtime.Services.Ads.LoadCount(UnitId(type));
+    private static int QmAdmobManagerLoadCount(Type type) => ((AdNetwork)Bolvane.Platform.Runtime.Services.Ads).LoadCount(UnitId(type));
 
     private void AssertEveryLoadCount(int expected)
     {

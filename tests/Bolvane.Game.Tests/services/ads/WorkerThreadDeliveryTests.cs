@@ -1,4 +1,4 @@
-using Bolvane.Platform.Ads;
+using Bolvane.Platform.Services.Ads;
 
 namespace Bolvane.Game.Tests.services.ads;
 

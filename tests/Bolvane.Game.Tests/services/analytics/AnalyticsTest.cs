@@ -1,6 +1,7 @@
 using Bolvane.Platform;
-using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Services.Analytics;
+using Bolvane.Platform.Services.Testing;
 using QmLib.Loader;
 
 namespace Bolvane.Game.Tests.services.analytics;
@@ -17,7 +18,7 @@ public abstract class AnalyticsTest : GameTest
 
     private protected FixedAnalyticsContext Context { get; } = new();
 
-    protected AnalyticsRecorder Recorder => Host.Options.Services.Analytics.Recorder;
+    protected AnalyticsRecorder Recorder => Host.Analytics.Recorder;
 
     protected AnalyticsRecord Single(AnalyticsBackend backend) => Assert.Single(Recorder.EventsOf(backend));
 

@@ -1,4 +1,4 @@
-using Bolvane.Platform.Analytics;
+using Bolvane.Platform.Services.Analytics;
 
 namespace Bolvane.Game.Tests.services.analytics;
 

@@ -1,4 +1,5 @@
 using Bolvane.Platform.Notifications;
+using Bolvane.Platform.Services.Notifications;
 
 namespace Bolvane.Game.Tests.services.notification;
 

@@ -1,9 +1,10 @@
 using System.Collections.Concurrent;
 using Bolvane.Platform;
-using Bolvane.Platform.Analytics;
-using Bolvane.Platform.Store;
+using Bolvane.Platform.Services.Analytics;
+using Bolvane.Platform.Services.Store;
+using Bolvane.Platform.Services.Testing;
+using Bolvane.Platform.Services.Web;
 using Bolvane.Platform.Testing;
-using Bolvane.Platform.Web;
 using Bolvane.Tools.Services;
 using Result = Vk_AppHelper.PurchaseResult;
 
@@ -48,7 +49,7 @@ public sealed class PurchaseEndToEndTests : IDisposable
             IAP_SRV_ClientKey = ClientKey,
             IAP_SRV_ClientSecret = ClientSecret,
         };
-        var overlays = run.Host.Options.Services.Overlays;
+        var overlays = run.Host.Overlays;
         run.Store.AskPlayer = new StorePurchaseDialog(overlays).Ask;
         run.Start();
 
@@ -64,7 +65,7 @@ public sealed class PurchaseEndToEndTests : IDisposable
         if (expected != Result.Cancel)
         {
             var receipt = run.Store.FindProduct(PurchaseRun.NoAds)!.receipt!;
-            var events = run.Host.Options.Services.Analytics.Recorder.EventsOf(AnalyticsBackend.ProductAnalytics);
+            var events = run.Host.Analytics.Recorder.EventsOf(AnalyticsBackend.ProductAnalytics);
             Assert.All(events, e => Assert.Equal(receipt, e.Find("receipt")?.ToString()));
             Assert.DoesNotContain(run.LogLines.Concat(serverLines), l => l.Contains(receipt, StringComparison.Ordinal));
         }

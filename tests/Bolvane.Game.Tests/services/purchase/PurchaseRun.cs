@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
-using Bolvane.Platform.Store;
+using Bolvane.Platform.Services.Store;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Game.Tests.services.purchase;
@@ -20,7 +21,7 @@ internal sealed class PurchaseRun : IDisposable
     {
         GameStatics.ResetAll();
         Store = storeFolder is null ? LocalStore.InMemory() : LocalStore.Open(storeFolder, new RecordingLog());
-        Host = new HeadlessHost(options =>
+        Host = StandInHost.InMemory(options =>
         {
             options.Services.Store = Store;
             options.Services.Settings = ServiceSettings.Empty.With(QmIAPManager.NoAdsProductIdSetting, NoAds);

@@ -1,6 +1,8 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Analytics;
-using Bolvane.Platform.Store;
+using Bolvane.Platform.Services.Analytics;
+using Bolvane.Platform.Services.Store;
+using Bolvane.Platform.Services.Testing;
 using Result = Vk_AppHelper.PurchaseResult;
 
 namespace Bolvane.Game.Tests.services.purchase;
@@ -42,7 +44,7 @@ public sealed class QmIAPManagerTests : IDisposable
         Assert.Equal(expected, run.Buy());
         Assert.Equal(noAds, run.NoAdsFlag);
 
-        var events = run.Host.Options.Services.Analytics.Recorder.EventsOf(AnalyticsBackend.ProductAnalytics);
+        var events = run.Host.Analytics.Recorder.EventsOf(AnalyticsBackend.ProductAnalytics);
         Assert.Equal(payStatus is null ? [] : ["inapp_result", "inapp_purchase"], events.Select(e => e.Name));
         Assert.All(events, e => Assert.Equal(payStatus, e.Find("pay_status")?.Text));
         Assert.Equal(payStatus is null ? 0 : 1, run.Host.Web.Requests.Count);
@@ -74,7 +76,7 @@ public sealed class QmIAPManagerTests : IDisposable
         Assert.Equal([Result.Success], results);
         Assert.Equal(1, run.NoAdsFlag);
         var receipt = run.Store.FindProduct(longerId)!.receipt!;
-        var purchase = run.Host.Options.Services.Analytics.Recorder.EventsOf(AnalyticsBackend.ProductAnalytics)[^1];
+        var purchase = run.Host.Analytics.Recorder.EventsOf(AnalyticsBackend.ProductAnalytics)[^1];
         Assert.Equal("inapp_purchase", purchase.Name);
         Assert.Equal(
             ["no_ads", "Google", run.Helper.CountryCode, "USD", "2.99", "success", receipt, "12"],

@@ -1,9 +1,0 @@
-namespace Bolvane.Platform.Analytics;
-
-/// <summary>What a record holds: an event with parameters, a user property, or a user identifier.</summary>
-public enum AnalyticsRecordKind
-{
-    Event,
-    UserProperty,
-    UserId,
-}

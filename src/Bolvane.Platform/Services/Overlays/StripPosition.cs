@@ -1,8 +1,0 @@
-namespace Bolvane.Platform.Overlays;
-
-/// <summary>The window edge a <see cref="BannerStrip"/> sits on.</summary>
-public enum StripPosition
-{
-    Bottom,
-    Top,
-}

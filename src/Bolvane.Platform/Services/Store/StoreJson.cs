@@ -1,9 +1,0 @@
-using System.Text.Json.Serialization;
-
-namespace Bolvane.Platform.Store;
-
-[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
-[JsonSerializable(typeof(StoreReceipt.Content))]
-[JsonSerializable(typeof(StoreReceipt.Envelope))]
-[JsonSerializable(typeof(StoreLedger.Document))]
-internal sealed partial class StoreJson : JsonSerializerContext;
