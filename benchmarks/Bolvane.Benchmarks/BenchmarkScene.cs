@@ -1,6 +1,7 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Animation;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Templates;
 
 namespace Bolvane.Benchmarks;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Benchmarks;

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Benchmarks;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Templates;
 using Bolvane.Platform.Testing;
 

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Bolvane.CommandLine;
+using Bolvane.Desktop.Scenes;
 using Bolvane.Platform.Raylib;
 
 namespace Bolvane.Desktop;

@@ -1,3 +1,4 @@
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Storage;
 
 namespace Bolvane.Desktop;

@@ -1,4 +1,5 @@
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
 
 namespace Bolvane.Desktop;
 

@@ -1,10 +1,14 @@
 using System.Globalization;
+using Bolvane.Desktop.Scenes;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Services;
 using Bolvane.Platform.Services.Ads;
 using Bolvane.Platform.Services.Store;
+using Bolvane.Platform.Shell;
 using Bolvane.Platform.Storage;
+using Bolvane.Platform.Time;
 
 namespace Bolvane.Desktop;
 

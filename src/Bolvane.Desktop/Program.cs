@@ -1,4 +1,6 @@
 using System.Globalization;
+using Bolvane.Desktop.Scenes;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Services.Store;
 

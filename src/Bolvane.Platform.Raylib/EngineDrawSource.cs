@@ -1,3 +1,4 @@
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
 
 namespace Bolvane.Platform.Raylib;

@@ -1,3 +1,8 @@
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Audio;
+using Bolvane.Platform.Raylib.Drawing;
+using Bolvane.Platform.Raylib.Input;
 using Bolvane.Platform.Rendering;
 using static Raylib_cs.Raylib;
 

@@ -1,4 +1,9 @@
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Raylib.Audio;
+using Bolvane.Platform.Raylib.Diagnostics;
+using Bolvane.Platform.Raylib.Drawing;
+using Bolvane.Platform.Raylib.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,3 +1,4 @@
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Services.Ads;
 using Bolvane.Platform.Services.Analytics;
 using Bolvane.Platform.Services.Cloud;

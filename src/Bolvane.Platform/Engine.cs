@@ -2,11 +2,16 @@ using System.Collections.Concurrent;
 using Bolvane.Platform.Animation;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Input;
 using Bolvane.Platform.Physics2D;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.Routines;
+using Bolvane.Platform.SceneGraph;
+using Bolvane.Platform.Shell;
 using Bolvane.Platform.Storage;
 using Bolvane.Platform.Templates;
+using Bolvane.Platform.Time;
 using Bolvane.Platform.Tweening;
 using Bolvane.Platform.UI;
 

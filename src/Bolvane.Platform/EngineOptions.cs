@@ -1,8 +1,11 @@
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.Shell;
 using Bolvane.Platform.Storage;
 using Bolvane.Platform.Templates;
+using Bolvane.Platform.Time;
 
 namespace Bolvane.Platform;
 

@@ -3,6 +3,7 @@ using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Input;
 using Bolvane.Platform.Notifications;
 using Bolvane.Platform.Overlays;
+using Bolvane.Platform.Shell;
 using Bolvane.Platform.Store;
 using Bolvane.Platform.Web;
 

@@ -1,7 +1,11 @@
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Input;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
+using Bolvane.Platform.Shell;
 using Bolvane.Platform.Storage;
+using Bolvane.Platform.Time;
 using Bolvane.Platform.UI;
 
 namespace Bolvane.Platform;

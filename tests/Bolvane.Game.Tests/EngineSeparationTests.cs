@@ -1,7 +1,7 @@
 using Bolvane.Game.Tests.Data.Save;
 using Bolvane.Game.Tests.play;
 using Bolvane.Game.Tests.services.analytics;
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Testing;
 using QmLib.Util;
 

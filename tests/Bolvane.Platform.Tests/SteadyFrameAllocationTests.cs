@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.UI;
 

@@ -1,4 +1,4 @@
-using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Storage;
 using Bolvane.SettingsWriter;
 

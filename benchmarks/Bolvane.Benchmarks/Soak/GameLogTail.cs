@@ -1,5 +1,5 @@
 using System.Text;
-using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
 
 namespace Bolvane.Benchmarks.Soak;
 

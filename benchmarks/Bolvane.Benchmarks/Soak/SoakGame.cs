@@ -1,6 +1,7 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Services;

@@ -1,7 +1,8 @@
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Storage;
 
-namespace Bolvane.Desktop;
+namespace Bolvane.Desktop.Scenes;
 
 /// <summary>
 /// The map editor. Its map files are the repository's own content/TableDatas files, written and read back through

@@ -1,4 +1,6 @@
-namespace Bolvane.Desktop;
+using Bolvane.Platform.SceneGraph;
+
+namespace Bolvane.Desktop.Scenes;
 
 /// <summary>
 /// The game itself: every template registered, then the game scene with its root behaviour; with --cheats its

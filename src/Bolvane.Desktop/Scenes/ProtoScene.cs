@@ -1,4 +1,6 @@
-namespace Bolvane.Desktop;
+using Bolvane.Platform.SceneGraph;
+
+namespace Bolvane.Desktop.Scenes;
 
 /// <summary>The skill prototype: a numbered board, a ball driven by the arrow keys, and the start panel choosing a map.</summary>
 internal static class ProtoScene

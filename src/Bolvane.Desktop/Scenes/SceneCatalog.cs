@@ -1,6 +1,6 @@
 using Bolvane.Platform.Assets;
 
-namespace Bolvane.Desktop;
+namespace Bolvane.Desktop.Scenes;
 
 /// <summary>The scenes selectable with --scene, by name.</summary>
 internal static class SceneCatalog

@@ -1,4 +1,7 @@
-namespace Bolvane.Desktop;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.SceneGraph;
+
+namespace Bolvane.Desktop.Scenes;
 
 /// <summary>A scene the executable can start with.</summary>
 /// <param name="Description">One line for --help.</param>

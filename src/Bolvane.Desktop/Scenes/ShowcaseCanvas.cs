@@ -1,8 +1,10 @@
 using System.Numerics;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 
-namespace Bolvane.Desktop;
+namespace Bolvane.Desktop.Scenes;
 
 /// <summary>The showcase's canvas: a title in Latin and Hangul, a panel with a filling gauge and a button that counts taps.</summary>
 internal static class ShowcaseCanvas

@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Bolvane.Platform.Animation;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Tweening;
 
-namespace Bolvane.Desktop;
+namespace Bolvane.Desktop.Scenes;
 
 /// <summary>
 /// A small scene of the engine layer for a person (and the render tests) to look at: a backdrop seen by one camera,

@@ -1,6 +1,7 @@
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
 
-namespace Bolvane.Desktop;
+namespace Bolvane.Desktop.Scenes;
 
 /// <summary>
 /// Checks before the window opens that the mode's level-design table has the wave the command line asks for, so a

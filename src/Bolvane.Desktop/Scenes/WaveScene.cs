@@ -1,4 +1,6 @@
-namespace Bolvane.Desktop;
+using Bolvane.Platform.SceneGraph;
+
+namespace Bolvane.Desktop.Scenes;
 
 /// <summary>The developer view of one wave: the game's templates and cameras, and the view that loads and runs it.</summary>
 internal static class WaveScene

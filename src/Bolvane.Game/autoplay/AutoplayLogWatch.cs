@@ -1,4 +1,4 @@
-using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
 
 /// <summary>
 /// A log sink that keeps the first unexpected error line: an exception or an error the game does not write on a

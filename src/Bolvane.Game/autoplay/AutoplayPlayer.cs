@@ -1,6 +1,8 @@
 using System.Globalization;
 using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.SceneGraph;
 
 /// <summary>
 /// Plays the game as a player would, from wherever the save stands and in whatever mode it is in: waves by the

@@ -1,4 +1,5 @@
 using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 
 /// <summary>
 /// Quits the game the first time the lobby listens for a swipe, so a whole run measures the start up to the moment

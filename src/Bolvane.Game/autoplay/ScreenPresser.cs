@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 
 /// <summary>

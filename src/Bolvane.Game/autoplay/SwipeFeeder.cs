@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.Shell;
 
 /// <summary>
 /// Plays a wave by the solver's witness: each swipe a drag through the input path, sent when the game would hear

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 using QmLib.pattern;
 using QmLib.TimeStamp;

@@ -1,6 +1,7 @@
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Physics2D;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using QmLib.pattern;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Physics2D;
+using Bolvane.Platform.SceneGraph;
 using QmLib.pattern;
 
 /// <summary>

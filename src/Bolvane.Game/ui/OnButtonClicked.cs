@@ -1,4 +1,4 @@
-using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Tweening;
 using Bolvane.Platform.UI;
 

@@ -1,4 +1,5 @@
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 using QmLib.AnimationCustom;
 using QmLib.TimeStamp;

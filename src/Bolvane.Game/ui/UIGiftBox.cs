@@ -1,5 +1,6 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 using QmLib.AnimationCustom;
 using QmLib.TimeStamp;

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 using QmLib.Util;
 

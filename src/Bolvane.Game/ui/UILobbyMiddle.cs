@@ -1,5 +1,5 @@
-using Bolvane.Platform;
 using Bolvane.Platform.Animation;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Tweening;
 using QmLib.AnimationCustom;
 using QmLib.TimeStamp;

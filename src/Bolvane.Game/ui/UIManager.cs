@@ -1,5 +1,6 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.SceneGraph;
 using QmLib.pattern;
 using QmLib.Util;
 

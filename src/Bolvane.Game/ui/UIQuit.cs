@@ -1,4 +1,5 @@
 using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using QmLib.AnimationCustom;
 using QmLib.Util;
 

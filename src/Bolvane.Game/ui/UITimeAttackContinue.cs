@@ -1,4 +1,5 @@
 using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Tweening;
 using QmLib.AnimationCustom;
 using QmLib.TimeStamp;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 using QmLib.AnimationCustom;
 using QmLib.TimeStamp;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Tweening;
 
 /// <summary>The short grow-in and shrink-away that screens give the buttons they offer.</summary>

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Bolvane.Platform.Diagnostics;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Audio;
 
 /// <summary>
 /// Keeps the ALSA library's own error lines off standard error. The audio backend opens ALSA while it looks for a

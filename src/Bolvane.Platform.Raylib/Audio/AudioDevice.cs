@@ -1,6 +1,8 @@
+using Bolvane.Platform.Diagnostics;
+
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Audio;
 
 /// <summary>
 /// Opens the sound device, or settles for silence when the machine has none (CI, a virtual display) and says so

@@ -1,6 +1,6 @@
 using Bolvane.Platform.Audio;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Audio;
 
 /// <summary>An audio output the host pumps once a frame and closes at shutdown.</summary>
 internal interface IBackendAudio : IAudioOutput, IDisposable

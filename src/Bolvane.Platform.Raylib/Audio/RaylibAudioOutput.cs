@@ -1,8 +1,9 @@
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Audio;
 
 /// <summary>
 /// Audio through raylib's device. Each source's clip plays as a music stream with the source's loop flag;

@@ -1,6 +1,6 @@
 using Bolvane.Platform.Audio;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Audio;
 
 /// <summary>What plays when the machine has no sound device: nothing. Nothing is ever playing.</summary>
 internal sealed class SilentAudio : IBackendAudio

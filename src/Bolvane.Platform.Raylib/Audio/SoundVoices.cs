@@ -1,7 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Audio;
 
 /// <summary>
 /// One loaded sound effect and a few aliases sharing its samples, so the same effect can overlap itself. When every

@@ -1,9 +1,10 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Bolvane.Platform.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Diagnostics;
 
 /// <summary>
 /// Sends raylib's own trace lines into the game's log instead of standard output: its errors to the engine's errors,

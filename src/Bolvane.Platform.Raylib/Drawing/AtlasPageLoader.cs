@@ -1,8 +1,9 @@
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Puts an atlas page together from its pictures' PNGs (on any thread) and loads it on the GPU (on the window's). A picture that cannot be read

@@ -1,8 +1,9 @@
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Draws a <see cref="DrawList"/> into the bound target (the window between BeginDrawing and EndDrawing, or a

@@ -1,4 +1,6 @@
-namespace Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+
+namespace Bolvane.Platform.Raylib.Drawing;
 
 /// <summary>
 /// The bundled fonts by name: "default" is DejaVu Sans, "game" is Quicksand Bold (the screens' face), "korean" is

@@ -1,7 +1,8 @@
+using Bolvane.Platform.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Drawing;
 
 /// <summary>
 /// One TTF, rasterised once first used with exactly the codepoints it has been asked to show: printable ASCII plus

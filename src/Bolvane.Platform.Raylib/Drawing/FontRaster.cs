@@ -1,7 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Drawing;
 
 /// <summary>One TTF rasterised at one pixel height into one atlas texture, with a chosen set of codepoints.</summary>
 internal sealed class FontRaster : IDisposable

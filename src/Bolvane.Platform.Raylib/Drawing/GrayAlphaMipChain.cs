@@ -1,7 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Box-filtered mip levels for a grey-and-alpha glyph atlas, made on the CPU: a software GL driver takes about a tenth

@@ -1,4 +1,6 @@
-namespace Bolvane.Platform.Raylib;
+using Bolvane.Platform.Mathematics;
+
+namespace Bolvane.Platform.Raylib.Drawing;
 
 /// <summary>The layer's 0…1 colours as raylib's bytes.</summary>
 internal static class RaylibColor

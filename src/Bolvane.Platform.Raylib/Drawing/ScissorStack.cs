@@ -1,7 +1,7 @@
 using System.Numerics;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Drawing;
 
 /// <summary>Nested clip rectangles: each one clips to its intersection with the one around it.</summary>
 internal sealed class ScissorStack

@@ -2,8 +2,9 @@ using System.Numerics;
 using Bolvane.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Color = Bolvane.Platform.Mathematics.Color;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Draws a strip as two quads per segment, edge to centre line to edge, into the batch of solid quads (same

@@ -3,7 +3,7 @@ using Bolvane.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Draws a text command inside its rectangle (position is its top-left corner): lines split at line breaks and,

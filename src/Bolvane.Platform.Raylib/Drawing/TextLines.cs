@@ -2,7 +2,7 @@ using Bolvane.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Drawing;
 
 /// <summary>
 /// One text decoded to codepoints (carriage returns left out) and broken into lines with a font's own advances at

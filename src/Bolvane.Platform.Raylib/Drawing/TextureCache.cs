@@ -1,8 +1,9 @@
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Drawing;
 
 /// <summary>
 /// GPU textures of the layer's textures, loaded from their PNG (or, for an atlas page, put together from its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Input;
 
 /// <summary>
 /// The presses and releases of one mouse button as they happened, handed out one change a frame: a click whose

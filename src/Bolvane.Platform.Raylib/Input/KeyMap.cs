@@ -1,7 +1,7 @@
 using Bolvane.Platform.Input;
 using Raylib_cs;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Input;
 
 /// <summary>Which raylib keys make up each of the game's keys.</summary>
 internal static class KeyMap

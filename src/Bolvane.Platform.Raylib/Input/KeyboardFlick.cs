@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Input;
 
 /// <summary>
 /// Turns a direction key into a short, fast touch: press at the window centre, move <see cref="Distance"/> pixels

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Input;
 
 /// <summary>
 /// Addresses of functions a loaded Linux shared library has but does not export, from the full symbol table of its

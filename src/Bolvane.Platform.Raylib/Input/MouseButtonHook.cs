@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Bolvane.Platform.Diagnostics;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Input;
 
 /// <summary>
 /// Sees every press and release of the left mouse button as the windowing layer reports it. raylib keeps only the

@@ -5,7 +5,7 @@ using Bolvane.Platform.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Platform.Raylib;
+namespace Bolvane.Platform.Raylib.Input;
 
 /// <summary>
 /// The window's input as the game sees it: the mouse is the pointer and the left button the first touch

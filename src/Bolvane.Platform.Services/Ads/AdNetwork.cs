@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bolvane.Platform.Ads;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Services.Overlays;
 
 namespace Bolvane.Platform.Services.Ads;

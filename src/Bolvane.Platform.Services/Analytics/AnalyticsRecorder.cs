@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Bolvane.Platform.Analytics;
+using Bolvane.Platform.Diagnostics;
 
 namespace Bolvane.Platform.Services.Analytics;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bolvane.Platform.Ads;
+using Bolvane.Platform.Mathematics;
 
 namespace Bolvane.Platform.Services.Overlays;
 

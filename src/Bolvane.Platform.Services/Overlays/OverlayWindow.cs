@@ -1,3 +1,4 @@
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Overlays;
 
 namespace Bolvane.Platform.Services.Overlays;

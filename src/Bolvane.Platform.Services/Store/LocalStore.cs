@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Store;
 
 namespace Bolvane.Platform.Services.Store;

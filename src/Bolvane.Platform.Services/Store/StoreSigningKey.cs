@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Storage;
 
 namespace Bolvane.Platform.Services.Store;

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Web;
 using WebRequest = Bolvane.Platform.Web.WebRequest;
 

@@ -1,4 +1,5 @@
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 
 namespace Bolvane.Platform.Animation;

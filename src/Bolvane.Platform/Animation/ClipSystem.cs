@@ -1,3 +1,5 @@
+using Bolvane.Platform.SceneGraph;
+
 namespace Bolvane.Platform.Animation;
 
 /// <summary>The clip pass: advances the players that have a clip playing, in registration order.</summary>

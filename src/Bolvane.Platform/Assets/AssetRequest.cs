@@ -1,3 +1,5 @@
+using Bolvane.Platform.Routines;
+
 namespace Bolvane.Platform.Assets;
 
 /// <summary>

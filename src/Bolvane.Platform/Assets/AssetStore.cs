@@ -1,3 +1,6 @@
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Time;
+
 namespace Bolvane.Platform.Assets;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Templates;
 

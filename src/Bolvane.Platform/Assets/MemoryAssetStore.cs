@@ -1,5 +1,6 @@
 using System.Text;
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Templates;
 

@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Diagnostics;
 
 /// <summary>The log: drops debug lines while the debug channel is off and hands the rest to its sinks, one line at a time.</summary>
 public class ChannelLog : ILog

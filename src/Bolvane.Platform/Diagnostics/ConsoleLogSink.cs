@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Diagnostics;
 
 /// <summary>
 /// Writes each entry of the levels it shows as one line with its level: errors to standard error, the rest to

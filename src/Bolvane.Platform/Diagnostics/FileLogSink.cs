@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Diagnostics;
 
 /// <summary>
 /// Appends each entry, with its UTC time and level, as a line to a log file in the data folder and flushes it, so

@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Diagnostics;
 
 /// <summary>
 /// Two channels: the debug channel (switched off in a shipped build) and the engine channel (always on). Engine

@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Diagnostics;
 
 /// <summary>How a log entry reads as text: its level in brackets, then the message.</summary>
 internal static class LogLine

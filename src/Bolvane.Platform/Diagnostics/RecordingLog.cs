@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Diagnostics;
 
 /// <summary>A log that keeps every line it was given, for tests.</summary>
 public sealed class RecordingLog : ChannelLog, ILogSink

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Mathematics;
 
 /// <summary>Small maths helpers with the game's conventions.</summary>
 public static class MathX

@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Mathematics;
 
 /// <summary>An axis-aligned rectangle from its lower-left corner (y up).</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

@@ -1,3 +1,5 @@
+using Bolvane.Platform.Mathematics;
+
 namespace Bolvane.Platform.Overlays;
 
 /// <summary>A full-window overlay as the game may read it: its title, its countdown and where its buttons lie.</summary>

@@ -1,3 +1,5 @@
+using Bolvane.Platform.Mathematics;
+
 namespace Bolvane.Platform.Rendering;
 
 internal static class ColorMath

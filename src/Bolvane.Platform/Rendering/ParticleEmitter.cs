@@ -1,4 +1,6 @@
 using System.Numerics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.SceneGraph;
 
 namespace Bolvane.Platform.Rendering;
 

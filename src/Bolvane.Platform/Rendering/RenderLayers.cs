@@ -1,3 +1,6 @@
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.SceneGraph;
+
 namespace Bolvane.Platform.Rendering;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Bolvane.Platform.SceneGraph;
+
 namespace Bolvane.Platform.Rendering;
 
 /// <summary>The live renderers, emitters, trails and cameras of one engine, each set in registration order.</summary>

@@ -1,3 +1,6 @@
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.SceneGraph;
+
 namespace Bolvane.Platform.Rendering;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Bolvane.Platform.Diagnostics;
+
 namespace Bolvane.Platform.Rendering;
 
 /// <summary>

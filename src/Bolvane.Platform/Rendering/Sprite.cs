@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bolvane.Platform.Mathematics;
 
 namespace Bolvane.Platform.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Collections;
+using Bolvane.Platform.SceneGraph;
 
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Routines;
 
 /// <summary>A resumable routine owned by a behaviour. It stops when stopped, when it ends, or when its object is deactivated or destroyed.</summary>
 public sealed class Routine : IRoutineWait

@@ -1,6 +1,7 @@
 using System.Collections;
+using Bolvane.Platform.SceneGraph;
 
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Routines;
 
 /// <summary>Runs routines in creation order; resumed once per frame in the routine pass.</summary>
 internal sealed class RoutineRunner

@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Routines;
 
 /// <summary>Things a routine can yield besides null (next frame).</summary>
 public static class Wait

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Bolvane.Platform.Diagnostics;
 
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Shell;
 
 /// <summary>
 /// The desktop machine as a device. Its identifier lives in its own file in the data folder, so wiping the settings

@@ -1,8 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Net.NetworkInformation;
+using Bolvane.Platform.Diagnostics;
 
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Shell;
 
 /// <summary>
 /// The shell of a desktop machine. Addresses go to the system's default handler as one argument of a program

@@ -1,4 +1,6 @@
-namespace Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
+
+namespace Bolvane.Platform.Shell;
 
 /// <summary>The file holding the device's identifier: created once with a new id, replaced only when damaged.</summary>
 internal static class DeviceIdentifierFile

@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Shell;
 
 /// <summary>A device with settable, fixed answers, for tests and headless runs.</summary>
 public sealed class FixedDeviceInfo : IDeviceInfo

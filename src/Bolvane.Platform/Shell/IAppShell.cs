@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Shell;
 
 /// <summary>The application around the game: network reachability, opening addresses, quitting.</summary>
 public interface IAppShell

@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Shell;
 
 /// <summary>Who and what the device is.</summary>
 public interface IDeviceInfo

@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Shell;
 
 /// <summary>The headless shell: remembers the addresses opened and the quit request; reachability is settable.</summary>
 public sealed class RecordingShell : IAppShell

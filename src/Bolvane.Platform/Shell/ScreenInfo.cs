@@ -1,4 +1,6 @@
-namespace Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
+
+namespace Bolvane.Platform.Shell;
 
 /// <summary>The window (or phone screen) in pixels, origin bottom-left, and its safe area.</summary>
 public sealed class ScreenInfo

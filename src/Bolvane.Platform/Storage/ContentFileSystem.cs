@@ -1,4 +1,5 @@
 using System.Text;
+using Bolvane.Platform.Diagnostics;
 
 namespace Bolvane.Platform.Storage;
 

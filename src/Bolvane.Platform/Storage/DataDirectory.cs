@@ -1,3 +1,5 @@
+using Bolvane.Platform.Diagnostics;
+
 namespace Bolvane.Platform.Storage;
 
 /// <summary>Where the player's saves and logs live: <c>$XDG_DATA_HOME/bolvane</c>, by default <c>~/.local/share/bolvane</c>.</summary>

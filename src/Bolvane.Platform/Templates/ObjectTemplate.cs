@@ -1,3 +1,5 @@
+using Bolvane.Platform.SceneGraph;
+
 namespace Bolvane.Platform.Templates;
 
 /// <summary>A code-built object template: every instantiation runs its builder to make a fresh, dormant tree.</summary>

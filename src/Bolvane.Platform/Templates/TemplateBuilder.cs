@@ -1,3 +1,5 @@
+using Bolvane.Platform.SceneGraph;
+
 namespace Bolvane.Platform.Templates;
 
 /// <summary>Builds one dormant tree for a template: components can be added and set up, no hooks run until it wakes.</summary>

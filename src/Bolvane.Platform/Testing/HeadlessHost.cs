@@ -1,8 +1,13 @@
 using System.Globalization;
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.SceneGraph;
+using Bolvane.Platform.Shell;
 using Bolvane.Platform.Storage;
 using Bolvane.Platform.Templates;
+using Bolvane.Platform.Time;
 
 namespace Bolvane.Platform.Testing;
 

@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Time;
 
 /// <summary>The frame clock. Delta time is scaled, capped, and stands still while the engine is paused.</summary>
 public sealed class FrameTime

@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Time;
 
 /// <summary>Wall clocks of the device and the real time since start-up, which keeps running while paused.</summary>
 public interface IClock

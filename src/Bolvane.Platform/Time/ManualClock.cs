@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Time;
 
 /// <summary>A clock that moves only when told to; the headless host advances it with every frame.</summary>
 public sealed class ManualClock : IClock

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.Time;
 
 #pragma warning disable RS0030 // The clock service: the one place the engine reads the machine's clocks.
 /// <summary>The device's own clocks.</summary>

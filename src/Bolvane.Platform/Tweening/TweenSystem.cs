@@ -1,3 +1,5 @@
+using Bolvane.Platform.SceneGraph;
+
 namespace Bolvane.Platform.Tweening;
 
 /// <summary>The tween pass: every running tween in creation order, so later tweens write last.</summary>

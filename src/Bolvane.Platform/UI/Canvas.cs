@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 
 namespace Bolvane.Platform.UI;
 

@@ -1,4 +1,6 @@
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 
 namespace Bolvane.Platform.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
 
 namespace Bolvane.Platform.UI;

@@ -1,3 +1,5 @@
+using Bolvane.Platform.SceneGraph;
+
 namespace Bolvane.Platform.UI;
 
 /// <summary>

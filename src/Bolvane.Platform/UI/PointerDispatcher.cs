@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.SceneGraph;
 
 namespace Bolvane.Platform.UI;
 

@@ -1,3 +1,5 @@
+using Bolvane.Platform.SceneGraph;
+
 namespace Bolvane.Platform.UI;
 
 /// <summary>While enabled, clips the object's children to its rect: in drawing, and in raycasts (nothing outside is hit).</summary>

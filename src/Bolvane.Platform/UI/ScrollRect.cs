@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bolvane.Platform.SceneGraph;
 
 namespace Bolvane.Platform.UI;
 

@@ -1,5 +1,6 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 using QmLib.Loader;

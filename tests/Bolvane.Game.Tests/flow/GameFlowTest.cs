@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Game.Tests.flow;

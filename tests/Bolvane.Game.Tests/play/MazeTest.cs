@@ -2,6 +2,7 @@ using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
 using QmLib.Loader;
 

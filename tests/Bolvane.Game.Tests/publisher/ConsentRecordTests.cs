@@ -1,7 +1,10 @@
 using System.Text.Json.Nodes;
 using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Services.Cloud;
 using Bolvane.Platform.Services.Testing;
+using Bolvane.Platform.Shell;
 
 namespace Bolvane.Game.Tests.publisher;
 

@@ -1,5 +1,6 @@
-using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Services.Testing;
+using Bolvane.Platform.Shell;
 
 namespace Bolvane.Game.Tests.publisher;
 

@@ -1,4 +1,4 @@
-using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Services.Store;
 using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Store;

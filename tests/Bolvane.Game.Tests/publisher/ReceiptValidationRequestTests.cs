@@ -1,5 +1,8 @@
 using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Services.Testing;
+using Bolvane.Platform.Shell;
 
 namespace Bolvane.Game.Tests.publisher;
 

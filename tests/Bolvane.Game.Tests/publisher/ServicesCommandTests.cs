@@ -1,4 +1,5 @@
 using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Testing;
 using Bolvane.Tools.Services;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 using QmLib.pattern;
 using QmLib.TimeStamp;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Bolvane.Game.Tests.flow;
 using Bolvane.Game.Tests.services.ads;
 using Bolvane.Game.Tests.ui.rewards;
-using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Services.Ads;
 using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.UI;

@@ -1,5 +1,6 @@
-using Bolvane.Platform;
 using Bolvane.Platform.Ads;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Services.Overlays;
 using Bolvane.Platform.UI;
 

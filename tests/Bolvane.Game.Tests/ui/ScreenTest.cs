@@ -1,5 +1,6 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 using QmLib.Loader;
 

@@ -3,6 +3,7 @@ using Bolvane.Platform;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Services.Analytics;
 using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.UI;

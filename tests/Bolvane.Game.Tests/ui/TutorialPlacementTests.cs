@@ -1,6 +1,6 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Services.Overlays;
 using Bolvane.Platform.UI;

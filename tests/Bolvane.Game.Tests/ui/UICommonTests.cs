@@ -1,8 +1,8 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 using QmLib.Loader;
 

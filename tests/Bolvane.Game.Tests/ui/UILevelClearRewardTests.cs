@@ -1,7 +1,7 @@
 using Bolvane.Game.Tests.services.ads;
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Services.Analytics;
 using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.UI;

@@ -1,4 +1,4 @@
-using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
 
 namespace Bolvane.Game.Tests.ui;
 

@@ -5,6 +5,7 @@ using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
 using Bolvane.Platform.Input;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 using QmLib.Loader;
 

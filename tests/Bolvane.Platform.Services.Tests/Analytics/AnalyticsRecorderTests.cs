@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Bolvane.Platform.Analytics;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Services.Analytics;
 using Bolvane.Platform.Tests.Storage;
 

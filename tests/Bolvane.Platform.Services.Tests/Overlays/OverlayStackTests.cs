@@ -1,3 +1,4 @@
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Services.Overlays;
 using Bolvane.Platform.Testing;
 

@@ -1,3 +1,4 @@
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Services.Overlays;
 using Bolvane.Platform.Services.Store;
 using Bolvane.Platform.Store;

@@ -1,3 +1,4 @@
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Services.Web;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.Web;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Bolvane.Platform.Animation;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.Tests.Support;
 using Bolvane.Platform.UI;

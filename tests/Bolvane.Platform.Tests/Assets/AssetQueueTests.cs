@@ -1,5 +1,6 @@
 using System.Collections;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Platform.Tests.Assets;

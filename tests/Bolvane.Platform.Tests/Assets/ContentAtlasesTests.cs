@@ -1,5 +1,7 @@
 using System.Numerics;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Templates;
 

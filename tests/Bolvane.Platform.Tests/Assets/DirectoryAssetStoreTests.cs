@@ -1,5 +1,6 @@
 using System.Text;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Templates;
 
 namespace Bolvane.Platform.Tests.Assets;

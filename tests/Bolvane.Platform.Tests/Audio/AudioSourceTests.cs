@@ -1,4 +1,5 @@
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Platform.Tests.Audio;

@@ -1,3 +1,4 @@
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Json;
 using Bolvane.Platform.Testing;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bolvane.Platform.Physics2D;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Platform.Tests.Physics2D;

@@ -1,4 +1,5 @@
 using Bolvane.Platform.Physics2D;
+using Bolvane.Platform.SceneGraph;
 
 namespace Bolvane.Platform.Tests.Physics2D;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 
 namespace Bolvane.Platform.Tests.Rendering;
 

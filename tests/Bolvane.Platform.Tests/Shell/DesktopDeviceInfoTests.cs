@@ -1,4 +1,6 @@
 using System.Globalization;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Shell;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.Tests.Assets;
 

@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Shell;
 
 namespace Bolvane.Platform.Tests.Shell;
 

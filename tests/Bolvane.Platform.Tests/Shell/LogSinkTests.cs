@@ -1,3 +1,4 @@
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Tests.Assets;
 
 namespace Bolvane.Platform.Tests.Shell;

@@ -1,4 +1,5 @@
 using System.Text;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Storage;
 
 namespace Bolvane.Platform.Tests.Storage;

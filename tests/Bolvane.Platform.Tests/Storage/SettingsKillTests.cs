@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Storage;
 using Bolvane.SettingsWriter;
 using Xunit.Abstractions;

@@ -1,3 +1,5 @@
+using Bolvane.Platform.SceneGraph;
+
 namespace Bolvane.Platform.Tests.Support;
 
 /// <summary>Runs a test's action in the update pass of one frame.</summary>

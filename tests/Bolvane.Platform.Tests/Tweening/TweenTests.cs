@@ -1,4 +1,6 @@
 using System.Numerics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.Tests.Support;
 using Bolvane.Platform.Tweening;

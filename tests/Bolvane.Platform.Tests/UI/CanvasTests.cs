@@ -1,5 +1,8 @@
 using System.Numerics;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 
 namespace Bolvane.Platform.Tests.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 
 namespace Bolvane.Platform.Tests.UI;

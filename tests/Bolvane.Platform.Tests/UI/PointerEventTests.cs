@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 
 namespace Bolvane.Platform.Tests.UI;

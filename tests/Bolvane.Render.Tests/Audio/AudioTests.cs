@@ -1,9 +1,11 @@
-using Bolvane.Platform;
 using Bolvane.Platform.Audio;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Raylib.Audio;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Audio;
 
 /// <summary>The raylib audio output on the window's (null) sound device.</summary>
 [Collection(RenderCollection.Name)]

@@ -1,6 +1,7 @@
-using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Json;
 using Bolvane.Platform.Storage;
+using Bolvane.Render.Tests.Support;
 using static Raylib_cs.Raylib;
 
 namespace Bolvane.Render.Tests.Desktop;

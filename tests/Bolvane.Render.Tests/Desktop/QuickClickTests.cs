@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Bolvane.Render.Tests.Support;
 
 namespace Bolvane.Render.Tests.Desktop;
 

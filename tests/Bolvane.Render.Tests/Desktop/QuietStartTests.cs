@@ -1,4 +1,6 @@
 using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Render.Tests.Support;
 
 namespace Bolvane.Render.Tests.Desktop;
 

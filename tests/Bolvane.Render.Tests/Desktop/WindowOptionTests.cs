@@ -1,4 +1,5 @@
 using Bolvane.Desktop;
+using Bolvane.Render.Tests.Support;
 
 namespace Bolvane.Render.Tests.Desktop;
 

@@ -1,12 +1,14 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Templates;
+using Bolvane.Render.Tests.Support;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Drawing;
 
 /// <summary>
 /// An atlas page drawn by the window: a picture on it looks as it does on its own at any scale and turn (nothing of
@@ -43,14 +45,14 @@ public sealed class AtlasPageRenderTests : IDisposable
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
             foreach (var (scale, turn) in new[] { (0.3f, 0f), (1f, 0f), (2.7f, 0f), (4.1f, 30f), (0.55f, -71f) })
             {
-                using var image = Render.ToImage(renderer, Draw.List(Quad(packed, scale, turn)));
-                using var reference = Render.ToImage(renderer, Draw.List(Quad(alone, scale, turn)));
-                var greenish = image.Count(0, 0, Render.Size, Render.Size, c => c.G > 8);
+                using var image = OffscreenRender.ToImage(renderer, Draw.List(Quad(packed, scale, turn)));
+                using var reference = OffscreenRender.ToImage(renderer, Draw.List(Quad(alone, scale, turn)));
+                var greenish = image.Count(0, 0, OffscreenRender.Size, OffscreenRender.Size, c => c.G > 8);
                 Assert.True(greenish == 0, $"{greenish} pixels take green from a neighbour at scale {scale}, turn {turn}");
                 var differ = 0;
-                for (var y = 0; y < Render.Size; y++)
+                for (var y = 0; y < OffscreenRender.Size; y++)
                 {
-                    for (var x = 0; x < Render.Size; x++)
+                    for (var x = 0; x < OffscreenRender.Size; x++)
                     {
                         var (a, b) = (image[x, y], reference[x, y]);
                         differ += Math.Abs(a.R - b.R) > 2 || Math.Abs(a.B - b.B) > 2 || Math.Abs(a.A - b.A) > 2 ? 1 : 0;
@@ -78,9 +80,9 @@ public sealed class AtlasPageRenderTests : IDisposable
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            Assert.Equal(1, Render.DrawCalls(renderer, list));
+            Assert.Equal(1, OffscreenRender.DrawCalls(renderer, list));
             Assert.Equal(1, list.EstimateDrawCalls());
-            using var image = Render.ToImage(renderer, list);
+            using var image = OffscreenRender.ToImage(renderer, list);
             Probe.Is(image, 20, 20, Color.Red, tolerance: 1);
             Probe.Is(image, 180, 20, Color.Green, tolerance: 1);
 
@@ -89,7 +91,7 @@ public sealed class AtlasPageRenderTests : IDisposable
             Assert.True(strip.R == strip.B && strip.G == strip.B && strip.A > 200, $"the strip is {strip.R},{strip.G},{strip.B},{strip.A}");
 
             // Once the list is drawn the window's own white is back for whatever draws next.
-            using var after = Render.ToImage(renderer, Draw.List(Draw.Solid(0, 0, 40, 40, Color.Blue)));
+            using var after = OffscreenRender.ToImage(renderer, Draw.List(Draw.Solid(0, 0, 40, 40, Color.Blue)));
             Probe.Is(after, 20, 20, Color.Blue, tolerance: 1);
         });
     }
@@ -110,7 +112,7 @@ public sealed class AtlasPageRenderTests : IDisposable
         {
             var log = new RecordingLog();
             using var renderer = new DrawListRenderer(log, RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, Draw.List(Quad(torn, 2, 0) with { Position = new Vector2(50, 100) }, Quad(good, 2, 0) with { Position = new Vector2(150, 100) }));
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(Quad(torn, 2, 0) with { Position = new Vector2(50, 100) }, Quad(good, 2, 0) with { Position = new Vector2(150, 100) }));
             Probe.Is(image, 50, 100, Probe.ColorOf(Raylib_cs.Color.Magenta), tolerance: 1);
             Probe.Is(image, 150, 100, Color.Blue, tolerance: 1);
             Assert.Single(log.Lines, l => l.Contains("Torn", StringComparison.Ordinal));
@@ -121,7 +123,7 @@ public sealed class AtlasPageRenderTests : IDisposable
     private static DrawCommand Quad(Sprite sprite, float scale, float turn)
     {
         var size = new Vector2(sprite.SourceRect.Width, sprite.SourceRect.Height) * scale;
-        return Draw.Textured(sprite.DrawTexture, sprite.SourceRect, Render.Size / 2f, Render.Size / 2f, size.X, size.Y, turn);
+        return Draw.Textured(sprite.DrawTexture, sprite.SourceRect, OffscreenRender.Size / 2f, OffscreenRender.Size / 2f, size.X, size.Y, turn);
     }
 
     private DirectoryAssetStore Store(bool pack) => new(root, new TemplateRegistry(), new RecordingLog()) { PackAtlases = pack };

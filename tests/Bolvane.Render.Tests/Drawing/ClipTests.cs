@@ -1,7 +1,9 @@
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Drawing;
 
 [Collection(RenderCollection.Name)]
 public sealed class ClipTests
@@ -16,7 +18,7 @@ public sealed class ClipTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, Draw.List(
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(
                 Draw.Clear(Color.Black),
                 Draw.ClipBegin(20, 30, 40, 50),
                 Draw.Solid(0, 0, 200, 200, Color.White),
@@ -41,7 +43,7 @@ public sealed class ClipTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, Draw.List(
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(
                 Draw.Clear(Color.Black),
                 Draw.ClipBegin(0, 0, 100, 100),
                 Draw.ClipBegin(50, 50, 100, 100),
@@ -69,8 +71,8 @@ public sealed class ClipTests
         {
             var log = new RecordingLog();
             using var renderer = new DrawListRenderer(log, RenderWindow.FontDirectory);
-            Render.ToImage(renderer, Draw.List(Draw.Clear(Color.Black), Draw.ClipBegin(0, 0, 10, 10))).Dispose();
-            using var image = Render.ToImage(renderer, Draw.List(
+            OffscreenRender.ToImage(renderer, Draw.List(Draw.Clear(Color.Black), Draw.ClipBegin(0, 0, 10, 10))).Dispose();
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(
                 Draw.ClipEnd(),
                 Draw.Clear(Color.Black),
                 Draw.Solid(100, 100, 50, 50, Color.White),

@@ -1,8 +1,10 @@
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Drawing;
 
 /// <summary>Which text sizes get an atlas of their own, how many the faces keep, and how the baking is spread over frames.</summary>
 [Collection(RenderCollection.Name)]
@@ -25,15 +27,15 @@ public sealed class FontSizeAtlasTests
             // A label scaling in, a pixel a frame: every size is seen once and drawn by the master.
             for (var size = 10; size < 40; size++)
             {
-                Render.ToImage(renderer, Label(size), 200, 60).Dispose();
+                OffscreenRender.ToImage(renderer, Label(size), 200, 60).Dispose();
                 Assert.Equal(FontFace.BaseSize, face.For(size).Font.BaseSize);
             }
 
             Assert.Equal(0, face.SizedBakes);
 
             // Where it settles it is baked on the second frame, at the rounded size, and drawn at that size.
-            Render.ToImage(renderer, Label(14.8f), 200, 60).Dispose();
-            Render.ToImage(renderer, Label(15.2f), 200, 60).Dispose();
+            OffscreenRender.ToImage(renderer, Label(14.8f), 200, 60).Dispose();
+            OffscreenRender.ToImage(renderer, Label(15.2f), 200, 60).Dispose();
             var (font, drawn) = face.For(15.2f);
             Assert.Equal(15, font.BaseSize);
             Assert.Equal(15f, drawn);
@@ -52,7 +54,7 @@ public sealed class FontSizeAtlasTests
             {
                 for (var frame = 0; frame < FontFace.SteadyFrames; frame++)
                 {
-                    Render.ToImage(renderer, Label(size), 200, 60).Dispose();
+                    OffscreenRender.ToImage(renderer, Label(size), 200, 60).Dispose();
                 }
             }
 
@@ -78,15 +80,15 @@ public sealed class FontSizeAtlasTests
                 list.Add(Draw.Text("Level 12", 0, 0, 200, 60, 100 + i, TextAlign.UpperLeft, Color.White, "game"));
             }
 
-            Render.ToImage(renderer, list, 200, 60).Dispose();
-            Render.ToImage(renderer, list, 200, 60).Dispose();
+            OffscreenRender.ToImage(renderer, list, 200, 60).Dispose();
+            OffscreenRender.ToImage(renderer, list, 200, 60).Dispose();
             Assert.InRange(face.SizedBakes, 1, FontFace.SizeCapacity / 2);
 
             var frames = 0;
             while (face.SizedAtlases < FontFace.SizeCapacity)
             {
                 Assert.True(++frames <= FontFace.SizeCapacity, $"only {face.SizedAtlases} sizes baked after {frames} more frames");
-                Render.ToImage(renderer, list, 200, 60).Dispose();
+                OffscreenRender.ToImage(renderer, list, 200, 60).Dispose();
             }
         });
     }
@@ -98,12 +100,12 @@ public sealed class FontSizeAtlasTests
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
             var face = renderer.Fonts.Game;
-            Render.ToImage(renderer, Label(15), 200, 60).Dispose();
-            Render.ToImage(renderer, Label(15), 200, 60).Dispose();
+            OffscreenRender.ToImage(renderer, Label(15), 200, 60).Dispose();
+            OffscreenRender.ToImage(renderer, Label(15), 200, 60).Dispose();
             var before = face.For(15).Font;
 
             var list = Draw.List(Draw.Text("Café", 0, 0, 200, 60, 15, TextAlign.UpperLeft, Color.White, "game"));
-            Render.ToImage(renderer, list, 200, 60).Dispose();
+            OffscreenRender.ToImage(renderer, list, 200, 60).Dispose();
             var after = face.For(15).Font;
 
             Assert.Equal(2, face.Builds);

@@ -1,8 +1,10 @@
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Drawing;
 
 [Collection(RenderCollection.Name)]
 public sealed class QuadTests
@@ -19,7 +21,7 @@ public sealed class QuadTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, Draw.List(Draw.Solid(0, 0, 200, 200, Color.Red), Draw.Clear(colour)));
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(Draw.Solid(0, 0, 200, 200, Color.Red), Draw.Clear(colour)));
             image.Save("clear");
             foreach (var (x, y) in new[] { (0, 0), (199, 0), (0, 199), (199, 199), (100, 100) })
             {
@@ -37,7 +39,7 @@ public sealed class QuadTests
             using var renderer = new DrawListRenderer(log, RenderWindow.FontDirectory);
             var texture = TestTextures.RedBlue("split");
             var sameFile = new Texture("split-again", texture.Width, texture.Height, texture.SourcePath);
-            using var image = Render.ToImage(renderer, Draw.List(
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(
                 Draw.Clear(Backdrop),
                 Draw.Textured(texture, new Rect(0, 0, 32, 32), 40, 40, 40, 40),
                 Draw.Textured(sameFile, new Rect(32, 0, 32, 32), 120, 40, 40, 40),
@@ -69,7 +71,7 @@ public sealed class QuadTests
             var bar = Draw.Solid(100, 100, 80, 10, Color.Green);
             bar.Origin = new(0, 5);
             bar.Rotation = degrees;
-            using var image = Render.ToImage(renderer, Draw.List(Draw.Clear(Backdrop), bar));
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(Draw.Clear(Backdrop), bar));
             image.Save($"rotated-{degrees}");
 
             foreach (var (x, y) in new[] { (160, 100), (100, 160), (40, 100), (100, 40) })
@@ -86,7 +88,7 @@ public sealed class QuadTests
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
             var texture = TestTextures.RedBlue("turned");
-            using var image = Render.ToImage(renderer, Draw.List(
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(
                 Draw.Clear(Backdrop),
                 Draw.Textured(texture, new Rect(0, 0, 64, 32), 100, 100, 160, 80, rotation: 180)));
             image.Save("textured-rotated-180");
@@ -110,7 +112,7 @@ public sealed class QuadTests
             var texture = TestTextures.RedBlue("edges");
             var quad = Draw.Textured(texture, new Rect(0, 0, 64, 32), left, 20.3f, 52.3f, 52.3f);
             quad.Origin = default;
-            using var image = Render.ToImage(renderer, Draw.List(Draw.Clear(Backdrop), quad));
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(Draw.Clear(Backdrop), quad));
             image.Save($"textured-edge-{left}");
 
             var first = (int)MathF.Round(left);
@@ -139,8 +141,8 @@ public sealed class QuadTests
                 Draw.Textured(broken, new Rect(0, 0, 8, 8), 100, 40, 40, 40),
                 Draw.Textured(unbacked, new Rect(0, 0, 8, 8), 160, 40, 40, 40));
 
-            Render.ToImage(renderer, list).Dispose();
-            using var image = Render.ToImage(renderer, list);
+            OffscreenRender.ToImage(renderer, list).Dispose();
+            using var image = OffscreenRender.ToImage(renderer, list);
             image.Save("missing-texture");
 
             var magenta = Color.FromBytes(255, 0, 255);
@@ -175,7 +177,7 @@ public sealed class QuadTests
 
             list.Add(Draw.Solid(0, 0, 10, 10, Color.White));
 
-            Assert.Equal(3, Render.DrawCalls(renderer, list));
+            Assert.Equal(3, OffscreenRender.DrawCalls(renderer, list));
             Assert.Equal(3, list.EstimateDrawCalls());
         });
     }

@@ -1,12 +1,15 @@
 using System.Numerics;
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.UI;
+using Bolvane.Render.Tests.Support;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Drawing;
 
 /// <summary>A sliced image drawn in the real window: corners at their own size, edges and centre stretched.</summary>
 [Collection(RenderCollection.Name)]
@@ -21,11 +24,11 @@ public sealed class SlicedImageRenderTests
     {
         using var host = new HeadlessHost(o =>
         {
-            o.ScreenWidth = Render.Size;
-            o.ScreenHeight = Render.Size;
+            o.ScreenWidth = OffscreenRender.Size;
+            o.ScreenHeight = OffscreenRender.Size;
         });
         var canvas = new SceneObject("Canvas", ui: true).AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(Render.Size, Render.Size);
+        canvas.ReferenceResolution = new Vector2(OffscreenRender.Size, OffscreenRender.Size);
         var rect = (RectTransform)new SceneObject("Panel", canvas.Transform, ui: true).Transform;
         rect.Pivot = Vector2.Zero;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
@@ -41,7 +44,7 @@ public sealed class SlicedImageRenderTests
             var list = new DrawList();
             CanvasRenderer.Append(host.Engine, canvas, list);
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var picture = Render.ToImage(renderer, list);
+            using var picture = OffscreenRender.ToImage(renderer, list);
             picture.Save("sliced-panel");
 
             // Window rect x 10…190, y 40…160: corners 36 px square, whatever the rect's size.

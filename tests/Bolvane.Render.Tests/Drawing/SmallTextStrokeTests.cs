@@ -1,8 +1,10 @@
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Drawing;
 
 /// <summary>
 /// Text at the sizes labels get in a small window keeps the strokes it has when drawn four times as large and
@@ -70,10 +72,10 @@ public sealed class SmallTextStrokeTests
     {
         for (var frame = 0; frame < 3; frame++)
         {
-            Render.ToImage(renderer, list, width, height).Dispose();
+            OffscreenRender.ToImage(renderer, list, width, height).Dispose();
         }
 
-        return Render.ToImage(renderer, list, width, height);
+        return OffscreenRender.ToImage(renderer, list, width, height);
     }
 
     /// <summary>The shares of the large glyph's ink, averaged down, that the small one misses along rows and columns.</summary>

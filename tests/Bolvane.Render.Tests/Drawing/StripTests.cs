@@ -1,9 +1,11 @@
 using System.Numerics;
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Drawing;
 
 /// <summary>A strip as a trail draws it: its alpha falls smoothly along its length and to clear at its edges, with no steps.</summary>
 [Collection(RenderCollection.Name)]
@@ -27,7 +29,7 @@ public sealed class StripTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, Draw.List(strip));
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(strip));
             image.Save("strip");
 
             // The target is cleared to nothing, so what it holds is alpha blended over clear: a², falling as a does.
@@ -47,7 +49,7 @@ public sealed class StripTests
             }
 
             Assert.Equal(0, image[40, 125].A);
-            Assert.Equal(1, Render.DrawCalls(renderer, Draw.List(Draw.Solid(0, 0, 10, 10, Color.Red), strip, Draw.Solid(20, 0, 10, 10, Color.Red))));
+            Assert.Equal(1, OffscreenRender.DrawCalls(renderer, Draw.List(Draw.Solid(0, 0, 10, 10, Color.Red), strip, Draw.Solid(20, 0, 10, 10, Color.Red))));
         });
     }
 }

@@ -1,10 +1,12 @@
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Services.Overlays;
+using Bolvane.Render.Tests.Support;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Drawing;
 
 [Collection(RenderCollection.Name)]
 public sealed class TextTests
@@ -42,7 +44,7 @@ public sealed class TextTests
         {
             var log = new RecordingLog();
             using var renderer = new DrawListRenderer(log, RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, Draw.List(
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(
                 Draw.Clear(Color.Black),
                 Draw.Text(text, 20, 60, 160, 60, 28, TextAlign.MiddleCenter, Color.White, font)));
             image.Save($"text-{picture}");
@@ -60,7 +62,7 @@ public sealed class TextTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            Render.ToImage(renderer, Draw.List(Draw.Text("편집기", 0, 0, 200, 50, 28, TextAlign.UpperLeft, Color.White))).Dispose();
+            OffscreenRender.ToImage(renderer, Draw.List(Draw.Text("편집기", 0, 0, 200, 50, 28, TextAlign.UpperLeft, Color.White))).Dispose();
 
             foreach (var c in "편집기")
             {
@@ -83,7 +85,7 @@ public sealed class TextTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, Draw.List(
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(
                 Draw.Clear(Color.Black),
                 Draw.Text("Ag", 10, 10, 180, 180, 30, align, Color.White)));
             image.Save($"text-align-{align}");
@@ -106,7 +108,7 @@ public sealed class TextTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, Draw.List(
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(
                 Draw.Clear(Color.Black),
                 Draw.Text("W\r\nWWWW", 0, 0, 200, 200, 30, TextAlign.UpperRight, Color.White)));
             image.Save("text-lines");
@@ -133,7 +135,7 @@ public sealed class TextTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, Draw.List(
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(
                 Draw.Clear(Color.Black),
                 Draw.Text(LongMessage, 20, 20, 120, 160, 18, TextAlign.UpperLeft, Color.White, wrap: wrap)));
             image.Save($"text-wrap-{wrap}");
@@ -162,7 +164,7 @@ public sealed class TextTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, Draw.List(
+            using var image = OffscreenRender.ToImage(renderer, Draw.List(
                 Draw.Clear(Color.Black),
                 Draw.Text("WWWW WW", 0, 0, 200, 200, 40, TextAlign.MiddleRight, Color.White, wrap: TextWrap.KeepFirstLines)));
             image.Save("text-wrap-aligned");
@@ -193,7 +195,7 @@ public sealed class TextTests
         this.window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, list, width, height);
+            using var image = OffscreenRender.ToImage(renderer, list, width, height);
             image.Save("text-wrap-overlay-body");
 
             static bool Ink(Raylib_cs.Color c) => c.R < 100 && c.G < 100;
@@ -212,7 +214,7 @@ public sealed class TextTests
             var list = Draw.List(
                 Draw.Text(LongMessage, 20, 20, 120, 160, 18, TextAlign.UpperLeft, Color.White, wrap: TextWrap.KeepLastLines),
                 Draw.Text("Level 12", 0, 0, 200, 20, 18, TextAlign.UpperLeft, Color.White));
-            var target = LoadRenderTexture(Render.Size, Render.Size);
+            var target = LoadRenderTexture(OffscreenRender.Size, OffscreenRender.Size);
             try
             {
                 BeginTextureMode(target);
@@ -248,17 +250,17 @@ public sealed class TextTests
             var fromBuffer = Draw.List(Draw.Clear(Color.Black), asBuffer);
             for (var i = 0; i < FontFace.SteadyFrames; i++)
             {
-                Render.ToImage(renderer, fromString).Dispose();
+                OffscreenRender.ToImage(renderer, fromString).Dispose();
             }
 
-            using (var expected = Render.ToImage(renderer, fromString))
-            using (var actual = Render.ToImage(renderer, fromBuffer))
+            using (var expected = OffscreenRender.ToImage(renderer, fromString))
+            using (var actual = OffscreenRender.ToImage(renderer, fromBuffer))
             {
                 Assert.True(expected.Count(0, 0, 200, 200, Lit) > 40, "the string is barely drawn");
                 Assert.Equal(expected.Width * expected.Height, Same(expected, actual));
             }
 
-            var target = LoadRenderTexture(Render.Size, Render.Size);
+            var target = LoadRenderTexture(OffscreenRender.Size, OffscreenRender.Size);
             try
             {
                 BeginTextureMode(target);
@@ -292,12 +294,12 @@ public sealed class TextTests
                 Draw.Text("über", 0, 50, 200, 40, 20, TextAlign.UpperLeft, Color.White),
                 Draw.Text("straße", 0, 100, 200, 40, 20, TextAlign.UpperLeft, Color.White));
 
-            Render.ToImage(renderer, list).Dispose();
+            OffscreenRender.ToImage(renderer, list).Dispose();
             Assert.Equal(1, renderer.Fonts.Latin.Builds);
-            Render.ToImage(renderer, list).Dispose();
+            OffscreenRender.ToImage(renderer, list).Dispose();
             Assert.Equal(1, renderer.Fonts.Latin.Builds);
 
-            Render.ToImage(renderer, Draw.List(Draw.Text("naïve", 0, 0, 200, 40, 20, TextAlign.UpperLeft, Color.White))).Dispose();
+            OffscreenRender.ToImage(renderer, Draw.List(Draw.Text("naïve", 0, 0, 200, 40, 20, TextAlign.UpperLeft, Color.White))).Dispose();
             Assert.Equal(2, renderer.Fonts.Latin.Builds);
             Assert.True(renderer.Fonts.Latin.Contains('ß') && renderer.Fonts.Latin.Contains('ï'));
         });
@@ -318,10 +320,10 @@ public sealed class TextTests
                 var list = Draw.List(Draw.Clear(Color.Black), Draw.Text("Hello", 0, 0, 200, 100, 30, TextAlign.MiddleCenter, Color.White, "game"));
                 for (var frame = 0; frame < 3; frame++)
                 {
-                    Render.ToImage(renderer, list).Dispose();
+                    OffscreenRender.ToImage(renderer, list).Dispose();
                 }
 
-                using var image = Render.ToImage(renderer, list);
+                using var image = OffscreenRender.ToImage(renderer, list);
                 Assert.True(image.Count(0, 0, 200, 100, Lit) > 20, "the built-in font still draws");
                 Assert.Single(log.Entries);
                 Assert.Contains("Quicksand-Bold.ttf", log.Entries[0].Message, StringComparison.Ordinal);
@@ -344,8 +346,8 @@ public sealed class TextTests
                 Draw.Clear(Color.Black),
                 Draw.Text("Hello", 0, 0, 200, 100, 30, TextAlign.MiddleCenter, Color.White, "fancy"),
                 Draw.Text("Hello", 0, 100, 200, 100, 30, TextAlign.MiddleCenter, Color.White));
-            Render.ToImage(renderer, list).Dispose();
-            using var image = Render.ToImage(renderer, list);
+            OffscreenRender.ToImage(renderer, list).Dispose();
+            using var image = OffscreenRender.ToImage(renderer, list);
             image.Save("text-fallback-font");
 
             Assert.True(image.Count(0, 0, 200, 200, Lit) > 20, "the built-in font still draws");

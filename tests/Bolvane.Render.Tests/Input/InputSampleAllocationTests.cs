@@ -1,6 +1,7 @@
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Raylib.Input;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Input;
 
 /// <summary>The window's input read once a frame: with nothing typed, a sample allocates nothing.</summary>
 [Collection(RenderCollection.Name)]

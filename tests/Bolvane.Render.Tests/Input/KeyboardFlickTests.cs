@@ -1,7 +1,7 @@
 using System.Numerics;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Raylib.Input;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Input;
 
 /// <summary>The keyboard's touch flicks; pure logic, no window needed.</summary>
 public sealed class KeyboardFlickTests

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Bolvane.Desktop;
-using Bolvane.Platform;
+using Bolvane.Desktop.Scenes;
 using Bolvane.Platform.Assets;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>
 /// Between the centres of two neighbouring floor cells nothing but floor shows: unpainted runs are the floor colour
@@ -82,8 +84,8 @@ public sealed class BoardSeamRenderTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, frame, width, height);
-            using var plain = Render.ToImage(renderer, withoutOverlays, width, height);
+            using var image = OffscreenRender.ToImage(renderer, frame, width, height);
+            using var plain = OffscreenRender.ToImage(renderer, withoutOverlays, width, height);
             if (save)
             {
                 image.Save($"board-seams-{width}x{height}");

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Bolvane.Desktop;
-using Bolvane.Platform;
+using Bolvane.Desktop.Scenes;
 using Bolvane.Platform.Assets;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>
 /// At any window shape, what lies outside the grid is wall: the frame looks the same there with the play skin's
@@ -68,8 +70,8 @@ public sealed class BoardSurroundRenderTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var shown = Render.ToImage(renderer, frame, width, height);
-            using var hidden = Render.ToImage(renderer, withoutPicture, width, height);
+            using var shown = OffscreenRender.ToImage(renderer, frame, width, height);
+            using var hidden = OffscreenRender.ToImage(renderer, withoutPicture, width, height);
             shown.Save($"board-surround-{width}x{height}");
             var differing = new List<(int, int)>();
             for (var y = 0; y < height; y += Step)

@@ -1,13 +1,15 @@
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.UI;
+using Bolvane.Render.Tests.Support;
 using QmLib.Loader;
 using QmLib.pattern;
 using QmLib.TimeStamp;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>
 /// The chest room and the gift box from the game's templates on the shipped content, drawn in the real window at
@@ -109,7 +111,7 @@ public sealed class ChestAndGiftRenderTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, frame, width, height);
+            using var image = OffscreenRender.ToImage(renderer, frame, width, height);
             image.Save(name);
         });
     }

@@ -1,10 +1,11 @@
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
+using Bolvane.Render.Tests.Support;
 using QmLib.Loader;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>The level and wave banners, the level reward in both offers, the bonus banner and the swipe hint at the window's default size.</summary>
 [Collection(RenderCollection.Name)]
@@ -59,7 +60,7 @@ public sealed class ClearScreensRenderTests
         var ink = window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, frame, ContentScene.Width, ContentScene.Height);
+            using var image = OffscreenRender.ToImage(renderer, frame, ContentScene.Width, ContentScene.Height);
             image.Save(name);
             return image.Count(0, 0, ContentScene.Width - 1, ContentScene.Height - 1, static c => c.A > 0);
         });

@@ -1,13 +1,15 @@
 using Bolvane.Desktop;
-using Bolvane.Platform;
+using Bolvane.Desktop.Scenes;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Input;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.UI;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>
 /// The map editor scene over a temporary copy of the tables, drawn in the real window: a map generated from the
@@ -141,7 +143,7 @@ public sealed class EditorRenderTests : IDisposable
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, frame, ContentScene.Width, ContentScene.Height);
+            using var image = OffscreenRender.ToImage(renderer, frame, ContentScene.Width, ContentScene.Height);
             image.Save(name);
             check(image);
         });

@@ -1,11 +1,13 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>
 /// The game scene as the desktop starts it, for a player who has consented and done the tutorial: in the lobby the
@@ -58,7 +60,7 @@ public sealed class GameSceneBoardRenderTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, frame, width, height);
+            using var image = OffscreenRender.ToImage(renderer, frame, width, height);
             image.Save($"game-lobby-{width}x{height}");
             foreach (var (x, y) in floor)
             {

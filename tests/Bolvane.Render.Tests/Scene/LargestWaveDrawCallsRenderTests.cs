@@ -1,11 +1,14 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>
 /// The largest wave the pools hold (30×30 cells, all 3,000 fill tiles), with the ball rolling, a key and a bonus
@@ -32,12 +35,12 @@ public sealed class LargestWaveDrawCallsRenderTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            var calls = Render.DrawCalls(renderer, packed);
-            Assert.True(calls <= 4, $"the largest wave takes {calls} draw calls (without the atlas {Render.DrawCalls(renderer, loose)})");
+            var calls = OffscreenRender.DrawCalls(renderer, packed);
+            Assert.True(calls <= 4, $"the largest wave takes {calls} draw calls (without the atlas {OffscreenRender.DrawCalls(renderer, loose)})");
             Assert.Equal(packed.EstimateDrawCalls(), calls);
 
-            using var image = Render.ToImage(renderer, packed, ContentScene.Width, ContentScene.Height);
-            using var reference = Render.ToImage(renderer, loose, ContentScene.Width, ContentScene.Height);
+            using var image = OffscreenRender.ToImage(renderer, packed, ContentScene.Width, ContentScene.Height);
+            using var reference = OffscreenRender.ToImage(renderer, loose, ContentScene.Width, ContentScene.Height);
             image.Save("largest-wave");
             var differ = 0;
             for (var y = 0; y < image.Height; y++)

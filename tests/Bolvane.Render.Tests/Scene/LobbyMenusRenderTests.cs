@@ -1,14 +1,16 @@
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.UI;
+using Bolvane.Render.Tests.Support;
 using QmLib.Loader;
 using QmLib.pattern;
 using QmLib.TimeStamp;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>
 /// The lobby's middle panel, settings, quit, pause and rate-us from the game's templates over the lobby backdrop, at
@@ -120,7 +122,7 @@ public sealed class LobbyMenusRenderTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, frame, width, height);
+            using var image = OffscreenRender.ToImage(renderer, frame, width, height);
             image.Save(name);
             return 0;
         });

@@ -1,11 +1,12 @@
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.UI;
+using Bolvane.Render.Tests.Support;
 using QmLib.Loader;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>
 /// The message popups, the purchase cover, the fade, the tutorial and the consent screens from the game's templates
@@ -72,7 +73,7 @@ public sealed class MessageAndConsentRenderTests
         return window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, frame, ContentScene.Width, ContentScene.Height);
+            using var image = OffscreenRender.ToImage(renderer, frame, ContentScene.Width, ContentScene.Height);
             image.Save(name);
             return image.Count(0, 0, ContentScene.Width - 1, ContentScene.Height - 1, static c => c.R < 235 || c.G < 225 || c.B < 215);
         });

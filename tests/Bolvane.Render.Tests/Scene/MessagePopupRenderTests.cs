@@ -1,12 +1,13 @@
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.UI;
+using Bolvane.Render.Tests.Support;
 using QmLib.Loader;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>The message popup from the game's template at the reference size, drawn with the game font.</summary>
 [Collection(RenderCollection.Name)]
@@ -61,7 +62,7 @@ public sealed class MessagePopupRenderTests
         var counts = window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, frame, Width, Height);
+            using var image = OffscreenRender.ToImage(renderer, frame, Width, Height);
             image.Save(name);
             var all = image.Count(0, 0, Width - 1, Height - 1, IsInk);
             return (all, all - image.Count(left, top, right, bottom, IsInk));

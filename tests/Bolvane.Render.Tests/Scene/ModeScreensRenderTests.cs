@@ -1,11 +1,12 @@
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
+using Bolvane.Render.Tests.Support;
 using QmLib.Loader;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>The mode popup, both mode notices and the developer panel from the game's templates, at the default window.</summary>
 [Collection(RenderCollection.Name)]
@@ -81,7 +82,7 @@ public sealed class ModeScreensRenderTests
         var ink = window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, frame, Width, Height);
+            using var image = OffscreenRender.ToImage(renderer, frame, Width, Height);
             image.Save(name);
             return image.Count(0, 0, Width - 1, Height - 1, static c => c.A > 200 && c.R > 200 && c.G > 200 && c.B > 200);
         });

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Bolvane.Desktop;
-using Bolvane.Platform;
+using Bolvane.Desktop.Scenes;
 using Bolvane.Platform.Assets;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
+using Bolvane.Render.Tests.Support;
 using QmLib.pattern;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>
 /// Keys and coins read at a glance: what they draw on the board (the pixels that change when they are hidden)
@@ -57,8 +59,8 @@ public sealed class PickupSizeRenderTests
         var height = window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var shown = Render.ToImage(renderer, frame, ContentScene.Width, ContentScene.Height);
-            using var hidden = Render.ToImage(renderer, without, ContentScene.Width, ContentScene.Height);
+            using var shown = OffscreenRender.ToImage(renderer, frame, ContentScene.Width, ContentScene.Height);
+            using var hidden = OffscreenRender.ToImage(renderer, without, ContentScene.Width, ContentScene.Height);
             shown.Save($"pickup-{pickup}");
             var (x0, _) = ContentScene.Pixel(camera, centre);
             int top = int.MaxValue, bottom = int.MinValue;

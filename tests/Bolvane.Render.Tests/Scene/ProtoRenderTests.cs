@@ -1,11 +1,14 @@
 using System.Numerics;
 using Bolvane.Desktop;
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Desktop.Scenes;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>
 /// The skill prototype's map 2 with the "normal, skill version" button's skills (speed 2, auto-turn 2, colour bomb
@@ -73,7 +76,7 @@ public sealed class ProtoRenderTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, frame, Width, Height);
+            using var image = OffscreenRender.ToImage(renderer, frame, Width, Height);
             image.Save(name);
         });
     }
@@ -95,8 +98,8 @@ public sealed class ProtoRenderTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var frame = Render.ToImage(renderer, withBoard, Width, Height);
-            using var backdrop = Render.ToImage(renderer, backdropOnly, Width, Height);
+            using var frame = OffscreenRender.ToImage(renderer, withBoard, Width, Height);
+            using var backdrop = OffscreenRender.ToImage(renderer, backdropOnly, Width, Height);
             frame.Save(name);
             var grey = ProtoCell.UnpaintedColor;
             foreach (var cell in painted)

@@ -1,10 +1,13 @@
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
+using Bolvane.Render.Tests.Support;
 using QmLib.Loader;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>The shop from the game's template on the shipped content, drawn in the window at its default size.</summary>
 [Collection(RenderCollection.Name)]
@@ -44,7 +47,7 @@ public sealed class ShopRenderTests : IDisposable
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, frame, ContentScene.Width, ContentScene.Height);
+            using var image = OffscreenRender.ToImage(renderer, frame, ContentScene.Width, ContentScene.Height);
             image.Save("shop-540x960");
         });
 

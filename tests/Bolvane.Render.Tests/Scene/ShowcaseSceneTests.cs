@@ -1,10 +1,12 @@
 using System.Numerics;
-using Bolvane.Desktop;
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Desktop.Scenes;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>
 /// The showcase scene, stepped headless with exact frames and drawn in the real window: sprites in sorting order
@@ -34,7 +36,7 @@ public sealed class ShowcaseSceneTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, list, Width, Height);
+            using var image = OffscreenRender.ToImage(renderer, list, Width, Height);
             image.Save("showcase-half-second");
 
             // Two cameras: the backdrop camera clears and draws the panel, the main camera draws over it.

@@ -1,7 +1,9 @@
 using Bolvane.Desktop;
-using Bolvane.Platform;
+using Bolvane.Desktop.Scenes;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>The wave scene refuses, before any window, a wave its mode's table does not have.</summary>
 [Collection(RenderCollection.Name)]

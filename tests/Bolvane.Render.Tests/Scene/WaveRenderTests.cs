@@ -1,11 +1,14 @@
 using System.Numerics;
 using Bolvane.Desktop;
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Desktop.Scenes;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Testing;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Scene;
 
 /// <summary>
 /// A short wave of the shipped content, played by swipes in the wave view and drawn in the real window: painted
@@ -79,8 +82,8 @@ public sealed class WaveRenderTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var frame = Render.ToImage(renderer, withGrid, Width, Height);
-            using var backdrop = Render.ToImage(renderer, withoutGrid, Width, Height);
+            using var frame = OffscreenRender.ToImage(renderer, withGrid, Width, Height);
+            using var backdrop = OffscreenRender.ToImage(renderer, withoutGrid, Width, Height);
             frame.Save(name);
             Color? floor = null;
             foreach (var cell in painted)

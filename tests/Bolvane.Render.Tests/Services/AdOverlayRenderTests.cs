@@ -1,14 +1,18 @@
-using Bolvane.Desktop;
+using Bolvane.Desktop.Scenes;
 using Bolvane.Platform;
 using Bolvane.Platform.Ads;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Services.Ads;
 using Bolvane.Platform.Services.Overlays;
 using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Services;
 
 /// <summary>The advertising stand-in as the player sees it: a banner strip at the foot of the game, a rewarded video over it.</summary>
 [Collection(RenderCollection.Name)]
@@ -47,7 +51,7 @@ public sealed class AdOverlayRenderTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using (var image = Render.ToImage(renderer, withBanner, Width, Height))
+            using (var image = OffscreenRender.ToImage(renderer, withBanner, Width, Height))
             {
                 image.Save("ads-banner");
 
@@ -61,7 +65,7 @@ public sealed class AdOverlayRenderTests
                 Assert.True(label > 40, $"only {label} label pixels");
             }
 
-            using (var image = Render.ToImage(renderer, withVideo, Width, Height))
+            using (var image = OffscreenRender.ToImage(renderer, withVideo, Width, Height))
             {
                 image.Save("ads-rewarded-mid-countdown");
 

@@ -1,13 +1,15 @@
-using Bolvane.Desktop;
-using Bolvane.Platform;
+using Bolvane.Desktop.Scenes;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Services.Overlays;
 using Bolvane.Platform.Services.Store;
 using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Store;
+using Bolvane.Render.Tests.Support;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Services;
 
 /// <summary>The store's purchase dialog as the player sees it: a panel over the dimmed game with the product, its price and two buttons.</summary>
 [Collection(RenderCollection.Name)]
@@ -43,7 +45,7 @@ public sealed class StoreDialogRenderTests
         window.Run(() =>
         {
             using var renderer = new DrawListRenderer(new RecordingLog(), RenderWindow.FontDirectory);
-            using var image = Render.ToImage(renderer, list, Width, Height);
+            using var image = OffscreenRender.ToImage(renderer, list, Width, Height);
             image.Save("store-purchase-dialog");
 
             Probe.Is(image, (int)panel.X + 3, Height - (int)panel.YMax + 3, OverlayCommands.DialogPanel);

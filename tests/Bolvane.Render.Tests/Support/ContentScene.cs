@@ -4,7 +4,7 @@ using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>
 /// A headless engine on the shipped content at the window's default size with the in-memory stand-ins of the platform

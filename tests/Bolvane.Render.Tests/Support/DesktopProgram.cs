@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>The desktop program of the build, run as a player would start it, to its end within a bound.</summary>
 internal static class DesktopProgram

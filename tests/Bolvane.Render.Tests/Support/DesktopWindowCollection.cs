@@ -1,4 +1,4 @@
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>
 /// Tests that start the desktop program in a window of its own, one at a time: a test that finds its window by the

@@ -1,6 +1,6 @@
 using Bolvane.Platform.Raylib;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>A fact that needs a real window: skipped, not failed, where there is no display.</summary>
 public sealed class DisplayFactAttribute : FactAttribute

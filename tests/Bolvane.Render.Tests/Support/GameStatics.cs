@@ -1,7 +1,7 @@
 using QmLib.pattern;
 using QmLib.TimeStamp;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>
 /// Puts the game's statics back at their start. Render tests that boot the game share one process, so whatever an

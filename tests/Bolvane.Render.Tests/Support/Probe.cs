@@ -1,6 +1,6 @@
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>Pixel checks with a small tolerance for rounding and filtering.</summary>
 internal static class Probe

@@ -1,4 +1,4 @@
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>Every test that touches raylib shares the one hidden window, one test at a time.</summary>
 [CollectionDefinition(Name)]

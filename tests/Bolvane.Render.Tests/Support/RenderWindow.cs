@@ -1,12 +1,12 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
-using Bolvane.Platform;
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.Raylib.Audio;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>
 /// One hidden raylib window for the whole test run, opened on first use. Its OpenGL context belongs to one thread,

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>Pixels read back from a render, top-left origin, with probes and a PNG for a person to look at.</summary>
 public sealed class RenderedImage : IDisposable

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>Sound files written at test time.</summary>
 internal static class TestSounds

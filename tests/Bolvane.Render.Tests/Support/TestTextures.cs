@@ -1,7 +1,7 @@
 using Bolvane.Platform.Rendering;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>PNG textures written at test time.</summary>
 internal static class TestTextures

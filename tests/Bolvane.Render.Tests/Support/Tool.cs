@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>Command-line tools of the test machine, run to completion within a bound.</summary>
 internal static class Tool

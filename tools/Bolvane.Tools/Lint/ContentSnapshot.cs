@@ -1,5 +1,5 @@
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Json;
 using Bolvane.Platform.Testing;
 using Bolvane.Tools.Maps;

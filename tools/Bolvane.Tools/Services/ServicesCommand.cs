@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Services.Store;
 using Microsoft.Data.Sqlite;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using QmLib.pattern;
 
 /// <summary>One cell of the editor's grid: its identifier, block/trimmed/start flags, search costs and its tint.</summary>

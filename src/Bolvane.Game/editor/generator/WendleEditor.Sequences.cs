@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Bolvane.Platform;
+using Bolvane.Platform.Routines;
 
 /// <summary>The plain and mirrored generation sequences, each attempt built as a grid of cells on screen.</summary>
 public sealed partial class WendleEditor

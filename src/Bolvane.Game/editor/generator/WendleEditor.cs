@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
 using QmLib.pattern;
 

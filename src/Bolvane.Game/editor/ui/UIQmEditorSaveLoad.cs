@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Bolvane.Platform;
 using Bolvane.Platform.Input;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Templates;
 
 namespace QmLib.Loader;

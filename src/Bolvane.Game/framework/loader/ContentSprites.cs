@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
 
 /// <summary>

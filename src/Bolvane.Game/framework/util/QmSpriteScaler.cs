@@ -1,5 +1,5 @@
-using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 
 namespace QmLib.Util;
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Bolvane.Platform;
+using Bolvane.Platform.Routines;
+using Bolvane.Platform.SceneGraph;
 using QmLib.pattern;
 
 namespace QmLib.Util;

@@ -1,4 +1,4 @@
-using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 
 namespace QmLib.Util;
 

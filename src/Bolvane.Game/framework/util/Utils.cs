@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 
 namespace QmLib.Util;

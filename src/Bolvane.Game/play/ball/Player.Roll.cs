@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Tweening;
 
 public sealed partial class Player

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Animation;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Tweening;
 using QmLib.AnimationCustom;
 using QmLib.pattern;

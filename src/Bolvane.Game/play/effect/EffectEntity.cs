@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using QmLib.Loader;
 using QmLib.Util;
 

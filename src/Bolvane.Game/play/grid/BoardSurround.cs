@@ -1,6 +1,7 @@
 using System.Numerics;
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 
 /// <summary>
 /// Four wall-coloured quads framing the fill, reaching far beyond any view. The fill is a fixed field of tiles shaped

@@ -2,6 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.SceneGraph;
 using QmLib.pattern;
 using QmLib.Util;
 

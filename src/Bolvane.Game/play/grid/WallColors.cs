@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using QmLib.Util;
 
 /// <summary>

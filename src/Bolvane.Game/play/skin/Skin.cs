@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
+using Bolvane.Platform.Shell;
 using QmLib.pattern;
 using QmLib.Util;
 

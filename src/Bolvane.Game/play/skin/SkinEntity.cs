@@ -1,5 +1,6 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using QmLib.Loader;
 using QmLib.Util;
 

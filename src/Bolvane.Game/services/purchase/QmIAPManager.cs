@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
+using Bolvane.Platform.Routines;
 using Bolvane.Platform.Store;
 using QmLib.pattern;
 

@@ -1,4 +1,6 @@
 using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.SceneGraph;
 
 /// <summary>
 /// The map editor scene: the cell template, the grid camera "Main Camera" and the panels' camera, the canvas with

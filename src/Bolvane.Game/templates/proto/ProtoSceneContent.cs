@@ -1,7 +1,9 @@
 using System.Numerics;
 using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Physics2D;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 
 /// <summary>
 /// The objects of the skill prototype scene: the backdrop, board and screen cameras, the backdrops

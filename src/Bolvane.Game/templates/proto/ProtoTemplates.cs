@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Physics2D;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.Templates;

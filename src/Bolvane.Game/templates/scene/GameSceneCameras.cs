@@ -1,5 +1,7 @@
 using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 
 /// <summary>
 /// The six cameras of the game scene, built as root objects at (0, 0, −10) under the names the camera manager looks

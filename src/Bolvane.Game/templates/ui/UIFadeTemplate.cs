@@ -1,4 +1,4 @@
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Templates;
 using Bolvane.Platform.UI;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Templates;
 
 /// <summary>"UI_GDPR_Notice": the withdrawal warning: "ARE YOU SURE?", the warning, learn more, "DELETE AND QUIT" and "CANCEL".</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Animation;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Templates;
 using Bolvane.Platform.UI;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Templates;
 
 /// <summary>"UI_GDPR2": the consent settings: shield, "PRIVACY", the agreement text, learn more, agree, disagree, and a close button in the corner.</summary>

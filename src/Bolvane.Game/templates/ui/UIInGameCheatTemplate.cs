@@ -1,6 +1,6 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Templates;
 using Bolvane.Platform.UI;
 

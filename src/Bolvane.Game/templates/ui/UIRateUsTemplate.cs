@@ -1,6 +1,6 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Animation;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Templates;
 
 /// <summary>"UI_Rateus": "Enjoying Bolvane?" over a row of five stars, the blue RATE US button and a quiet "No, thanks".</summary>

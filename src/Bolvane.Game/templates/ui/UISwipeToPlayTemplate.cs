@@ -1,6 +1,6 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Animation;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Templates;
 using static UiClips;
 

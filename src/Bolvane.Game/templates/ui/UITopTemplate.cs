@@ -1,7 +1,8 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Animation;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Templates;
 using Bolvane.Platform.UI;
 

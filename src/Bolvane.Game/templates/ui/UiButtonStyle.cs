@@ -1,5 +1,5 @@
-using Bolvane.Platform;
 using Bolvane.Platform.Animation;
+using Bolvane.Platform.Mathematics;
 
 /// <summary>
 /// How a screen button looks and moves: its face picture, its label colour and the clip its screen plays when it is

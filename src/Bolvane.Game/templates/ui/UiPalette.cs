@@ -1,4 +1,4 @@
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 
 /// <summary>The screens' colours, font and text sizes, so every screen reads as one game.</summary>
 public static class UiPalette

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Templates;
 using QmLib.pattern;
 using QmLib.Util;

@@ -1,5 +1,6 @@
 using Bolvane.Platform;
 using Bolvane.Platform.Animation;
+using Bolvane.Platform.SceneGraph;
 using QmLib.AnimationCustom;
 
 namespace Bolvane.Game.Tests.framework.animation;

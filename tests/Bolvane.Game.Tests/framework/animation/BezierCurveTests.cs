@@ -1,5 +1,6 @@
 using System.Numerics;
-using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.SceneGraph;
 using QmLib.BezierCurve;
 
 namespace Bolvane.Game.Tests.framework.animation;

@@ -1,6 +1,7 @@
 using System.Collections;
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.SceneGraph;
 using QmLib.Loader;
 using QmLib.Util;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Bolvane.Platform;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Audio;
+using Bolvane.Platform.Mathematics;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 using QmLib.Loader;
 using QmLib.Util;

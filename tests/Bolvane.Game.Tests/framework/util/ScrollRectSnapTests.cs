@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 using QmLib.Util;
 

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.UI;
 using QmLib.Util;
 

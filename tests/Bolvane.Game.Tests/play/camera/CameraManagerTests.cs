@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
 
 namespace Bolvane.Game.Tests.play.camera;

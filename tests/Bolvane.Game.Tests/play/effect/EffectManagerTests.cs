@@ -3,6 +3,7 @@ using System.Text.Json;
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using QmLib.Loader;
 
 namespace Bolvane.Game.Tests.play.effect;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bolvane.Platform;
+using Bolvane.Platform.Mathematics;
 using static PlayerMoveDirection;
 
 namespace Bolvane.Game.Tests.play.grid;

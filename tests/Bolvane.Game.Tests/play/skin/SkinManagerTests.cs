@@ -1,7 +1,9 @@
 using System.Numerics;
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using QmLib.Loader;
 
 namespace Bolvane.Game.Tests.play.skin;

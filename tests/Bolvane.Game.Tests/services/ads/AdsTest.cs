@@ -1,4 +1,5 @@
 using Bolvane.Platform;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Services.Ads;
 using Bolvane.Platform.Services.Overlays;
 using Bolvane.Platform.Services.Testing;

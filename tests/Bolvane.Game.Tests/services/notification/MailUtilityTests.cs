@@ -1,4 +1,4 @@
-using Bolvane.Platform;
+using Bolvane.Platform.Shell;
 
 namespace Bolvane.Game.Tests.services.notification;
 

@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
-using Bolvane.Platform;
 using Bolvane.Platform.Services.Analytics;
 using Bolvane.Platform.Services.Store;
 using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Services.Web;
 using Bolvane.Platform.Testing;
+using Bolvane.Platform.Time;
 using Bolvane.Tools.Services;
 using Result = Vk_AppHelper.PurchaseResult;
 

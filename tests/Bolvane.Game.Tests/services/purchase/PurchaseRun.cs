@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Bolvane.Platform;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Services.Store;
 using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;

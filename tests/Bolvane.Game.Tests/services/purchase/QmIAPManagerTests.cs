@@ -1,8 +1,8 @@
-using Bolvane.Platform;
 using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Services.Analytics;
 using Bolvane.Platform.Services.Store;
 using Bolvane.Platform.Services.Testing;
+using Bolvane.Platform.Shell;
 using Result = Vk_AppHelper.PurchaseResult;
 
 namespace Bolvane.Game.Tests.services.purchase;

@@ -1,6 +1,7 @@
 using Bolvane.Game.Tests.flow;
 using Bolvane.Platform;
 using Bolvane.Platform.Assets;
+using Bolvane.Platform.Diagnostics;
 using Bolvane.Platform.Rendering;
 using Bolvane.Platform.UI;
 using QmLib.Loader;

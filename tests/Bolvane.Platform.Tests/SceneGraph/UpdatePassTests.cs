@@ -1,6 +1,7 @@
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 
-namespace Bolvane.Platform.Tests.Scene;
+namespace Bolvane.Platform.Tests.SceneGraph;
 
 public sealed class UpdatePassTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Bolvane.Platform.Input;
 using Bolvane.Platform.Testing;
 
-namespace Bolvane.Platform.Tests.Scene;
+namespace Bolvane.Platform.Tests.SceneGraph;
 
 public sealed class InputStateTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.SceneGraph;
 
 /// <summary>
 /// The live behaviours of the engine, split by the hooks they override so that a frame only walks

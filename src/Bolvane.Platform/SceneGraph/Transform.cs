@@ -1,6 +1,7 @@
 using System.Numerics;
+using Bolvane.Platform.Mathematics;
 
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.SceneGraph;
 
 /// <summary>
 /// Position, z-rotation (degrees, counter-clockwise) and scale of an object, relative to its parent.

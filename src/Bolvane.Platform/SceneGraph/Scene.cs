@@ -1,6 +1,6 @@
 using Bolvane.Platform.Templates;
 
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.SceneGraph;
 
 /// <summary>The objects of the running engine: roots in sibling order, searches, instantiation and deferred destroy.</summary>
 public sealed class Scene

@@ -1,6 +1,7 @@
 using System.Collections;
+using Bolvane.Platform.Routines;
 
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.SceneGraph;
 
 /// <summary>
 /// A component with lifecycle hooks. OnAwake runs when it first exists on an object active in the hierarchy;

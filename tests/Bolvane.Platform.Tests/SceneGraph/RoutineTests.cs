@@ -1,7 +1,9 @@
 using System.Collections;
+using Bolvane.Platform.Routines;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 
-namespace Bolvane.Platform.Tests.Scene;
+namespace Bolvane.Platform.Tests.SceneGraph;
 
 public sealed class RoutineTests : IDisposable
 {

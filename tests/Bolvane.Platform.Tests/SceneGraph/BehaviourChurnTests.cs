@@ -1,6 +1,7 @@
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 
-namespace Bolvane.Platform.Tests.Scene;
+namespace Bolvane.Platform.Tests.SceneGraph;
 
 /// <summary>A session that builds and tears down boards, or keeps one and shows an object again and again, without ever pausing.</summary>
 public sealed class BehaviourChurnTests : IDisposable

@@ -1,8 +1,9 @@
 using Bolvane.Platform.Rendering;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 using Bolvane.Platform.Tweening;
 
-namespace Bolvane.Platform.Tests.Scene;
+namespace Bolvane.Platform.Tests.SceneGraph;
 
 /// <summary>Layer tables, the default ease and what code keeps for an engine belong to that engine alone.</summary>
 public class EngineSeparationTests

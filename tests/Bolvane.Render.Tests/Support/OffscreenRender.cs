@@ -1,12 +1,12 @@
-using Bolvane.Platform.Raylib;
+using Bolvane.Platform.Raylib.Drawing;
 using Bolvane.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Bolvane.Render.Tests;
+namespace Bolvane.Render.Tests.Support;
 
 /// <summary>Draws a list into an off-screen target and reads it back; call on the window's thread.</summary>
-internal static class Render
+internal static class OffscreenRender
 {
     public const int Size = 200;
 

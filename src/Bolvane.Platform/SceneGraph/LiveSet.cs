@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.SceneGraph;
 
 /// <summary>Reads or writes the slot an item keeps for one particular set.</summary>
 internal delegate ref int LiveSlot<in T>(T item);

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 
-namespace Bolvane.Platform.Tests.Scene;
+namespace Bolvane.Platform.Tests.SceneGraph;
 
 public sealed class TransformTests : IDisposable
 {

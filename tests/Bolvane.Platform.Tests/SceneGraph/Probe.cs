@@ -1,4 +1,6 @@
-namespace Bolvane.Platform.Tests.Scene;
+using Bolvane.Platform.SceneGraph;
+
+namespace Bolvane.Platform.Tests.SceneGraph;
 
 /// <summary>A behaviour that writes every hook it receives, as "object.hook", into the journal of the running test thread.</summary>
 internal sealed class Probe : Behaviour

@@ -1,6 +1,8 @@
+using Bolvane.Platform.Diagnostics;
+using Bolvane.Platform.SceneGraph;
 using Bolvane.Platform.Testing;
 
-namespace Bolvane.Platform.Tests.Scene;
+namespace Bolvane.Platform.Tests.SceneGraph;
 
 public sealed class LifecycleTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.SceneGraph;
 
 /// <summary>
 /// A part attached to a <see cref="SceneObject"/>. Components keep reference equality (they serve as timer keys)

@@ -1,4 +1,6 @@
-namespace Bolvane.Platform.Tests.Scene;
+using Bolvane.Platform.SceneGraph;
+
+namespace Bolvane.Platform.Tests.SceneGraph;
 
 /// <summary>Members switched off and on again in any order come back in registration order.</summary>
 public sealed class LiveSetTests

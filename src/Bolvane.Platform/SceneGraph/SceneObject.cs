@@ -1,4 +1,4 @@
-namespace Bolvane.Platform;
+namespace Bolvane.Platform.SceneGraph;
 
 /// <summary>
 /// A named node of the scene with a transform and components. Created at the world origin with identity
