@@ -1,7 +1,7 @@
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 
-namespace Bolvane.Game.Tests;
+namespace Bolvane.Game.Tests.structure;
 
 /// <summary>Which top-level folder of an assembly uses which, with the type uses that make each link.</summary>
 internal sealed class FolderGraph

@@ -2,7 +2,7 @@ using Bolvane.Platform;
 using Bolvane.Platform.Raylib;
 using Bolvane.Platform.Services;
 
-namespace Bolvane.Game.Tests;
+namespace Bolvane.Game.Tests.structure;
 
 /// <summary>
 /// Dependencies point one way: the game speaks only to the engine layer, never to the window backend or the service

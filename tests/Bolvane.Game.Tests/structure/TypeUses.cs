@@ -4,7 +4,7 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
-namespace Bolvane.Game.Tests;
+namespace Bolvane.Game.Tests.structure;
 
 /// <summary>
 /// The types of its own assembly a top-level type uses, nested types included: base type, interfaces, generic

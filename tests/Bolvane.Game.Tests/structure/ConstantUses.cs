@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Reflection.Metadata;
 using System.Text.RegularExpressions;
 
-namespace Bolvane.Game.Tests;
+namespace Bolvane.Game.Tests.structure;
 
 /// <summary>
 /// Uses of constants and enum members, which the compiler folds into plain numbers and strings so that the IL no

@@ -1,4 +1,4 @@
-namespace Bolvane.Game.Tests;
+namespace Bolvane.Game.Tests.structure;
 
 /// <summary>The game's top-level folders depend on each other one way only, so each subsystem can be read and changed from the bottom up.</summary>
 public sealed class GameFolderRules

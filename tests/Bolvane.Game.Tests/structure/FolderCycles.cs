@@ -1,4 +1,4 @@
-namespace Bolvane.Game.Tests;
+namespace Bolvane.Game.Tests.structure;
 
 /// <summary>The groups of folders that use each other, directly or round a longer loop (strongly connected components).</summary>
 internal static class FolderCycles

@@ -1,7 +1,7 @@
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 
-namespace Bolvane.Game.Tests;
+namespace Bolvane.Game.Tests.structure;
 
 /// <summary>
 /// The top-level source folder each type of an assembly was written in. Game types sit in the global
