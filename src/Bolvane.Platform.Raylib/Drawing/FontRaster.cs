@@ -20,6 +20,11 @@ internal sealed class FontRaster : IDisposable
     /// </summary>
     public static unsafe FontRaster? Bake(byte[] data, int pixelSize, int[] codepoints, int padding, bool mipmaps)
     {
+        if (!FontFileCheck.IsReadable(data))
+        {
+            return null;
+        }
+
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* set = codepoints)
