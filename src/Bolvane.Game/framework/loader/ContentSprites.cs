@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Bolvane.Platform;
 using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Rendering;
@@ -10,8 +9,6 @@ using Bolvane.Platform.Rendering;
 /// </summary>
 internal static class ContentSprites
 {
-    private static readonly ConditionalWeakTable<Engine, Dictionary<(string, Vector2), Sprite?>> Made = [];
-
     /// <summary>The sprite of "Textures/<paramref name="textureName"/>" with its pivot at the centre, or null.</summary>
     public static Sprite? Get(string textureName) => Get(textureName, new Vector2(0.5f, 0.5f));
 
@@ -19,7 +16,7 @@ internal static class ContentSprites
     public static Sprite? Get(string textureName, Vector2 pivot)
     {
         var engine = Runtime.Current;
-        var sprites = Made.GetOrCreateValue(engine);
+        var sprites = engine.State.GetOrAdd(static () => new Made());
         if (sprites.TryGetValue((textureName, pivot), out var sprite))
         {
             return sprite;
@@ -33,4 +30,6 @@ internal static class ContentSprites
         sprites[(textureName, pivot)] = sprite;
         return sprite;
     }
+
+    private sealed class Made : Dictionary<(string, Vector2), Sprite?>;
 }

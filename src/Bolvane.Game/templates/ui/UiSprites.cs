@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Bolvane.Platform;
 using Bolvane.Platform.Rendering;
 
@@ -72,15 +71,13 @@ public static class UiSprites
         [BtnGray] = ButtonPatch,
     };
 
-    private static readonly ConditionalWeakTable<Engine, Dictionary<string, Sprite?>> Made = [];
-
     /// <summary>Whether <paramref name="name"/> is drawn sliced (it has a border in the table).</summary>
     public static bool IsSliced(string name) => Borders.ContainsKey(name);
 
     /// <summary>The sprite of "Textures/UI/<paramref name="name"/>", with its slicing border when it has one; or null.</summary>
     public static Sprite? Get(string name)
     {
-        var sprites = Made.GetOrCreateValue(Runtime.Current);
+        var sprites = Runtime.State.GetOrAdd(static () => new Made());
         if (sprites.TryGetValue(name, out var sprite))
         {
             return sprite;
@@ -95,4 +92,6 @@ public static class UiSprites
         sprites[name] = sprite;
         return sprite;
     }
+
+    private sealed class Made : Dictionary<string, Sprite?>;
 }
