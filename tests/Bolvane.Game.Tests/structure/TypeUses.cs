@@ -179,9 +179,9 @@ internal sealed class TypeUses
                 ReadMemberReference(_assembly.GetMemberReference((MemberReferenceHandle)handle));
                 break;
             case HandleKind.MethodSpecification:
-                var specification = _assembly.GetMethodSpecification((MethodSpecificationHandle)handle);
-                ReadEntity(specification.Method);
-                specification.DecodeSignature(_found, null);
+                var instantiation = _assembly.GetMethodSpecification((MethodSpecificationHandle)handle);
+                ReadEntity(instantiation.Method);
+                instantiation.DecodeSignature(_found, null);
                 break;
             case HandleKind.StandaloneSignature:
                 _assembly.GetStandaloneSignature((StandaloneSignatureHandle)handle).DecodeMethodSignature(_found, null);

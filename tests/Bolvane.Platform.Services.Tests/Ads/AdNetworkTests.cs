@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Bolvane.Platform.Ads;
 using Bolvane.Platform.Services.Ads;
 using Bolvane.Platform.Services.Overlays;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Platform.Services.Tests.Ads;
@@ -16,7 +17,7 @@ public sealed class AdNetworkTests : IDisposable
 
     public AdNetworkTests()
     {
-        host = new HeadlessHost(static o => StandIns.InMemory(o.Services));
+        host = StandInHost.InMemory();
         Configure(static s => s.With(AdNetwork.RewardedSecondsKey, "2").With(AdNetwork.InterstitialSecondsKey, "1"));
         Ads.Initialize("test-app", pauseAppWhileCovered: true);
     }

@@ -1,12 +1,13 @@
 using Bolvane.Platform.Analytics;
 using Bolvane.Platform.Services.Analytics;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Platform.Services.Tests.Analytics;
 
 public sealed class AnalyticsStandInTests : IDisposable
 {
-    private readonly HeadlessHost host = new(static o => StandIns.InMemory(o.Services));
+    private readonly HeadlessHost host = StandInHost.InMemory();
     private readonly int mainThread = Environment.CurrentManagedThreadId;
     private readonly List<(string What, int Thread)> calls = [];
 

@@ -1,6 +1,6 @@
 using Bolvane.Platform.Notifications;
 using Bolvane.Platform.Services.Notifications;
-using Bolvane.Platform.Testing;
+using Bolvane.Platform.Services.Testing;
 
 namespace Bolvane.Platform.Services.Tests.Notifications;
 
@@ -9,7 +9,7 @@ public sealed class RecordingNotificationsTests
     [Fact]
     public void One_pending_per_identifier_cancel_and_clear_are_recorded_and_logged()
     {
-        using var host = new HeadlessHost(static o => StandIns.InMemory(o.Services));
+        using var host = StandInHost.InMemory();
         var notifications = new RecordingNotifications();
         var first = new LocalNotification(0, 1000, "Bolvane!", "one", (255, 68, 68, 255), true, true, true, false, true, "default");
 

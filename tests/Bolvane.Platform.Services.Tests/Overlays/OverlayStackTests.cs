@@ -1,5 +1,6 @@
 using Bolvane.Platform.Mathematics;
 using Bolvane.Platform.Services.Overlays;
+using Bolvane.Platform.Services.Testing;
 using Bolvane.Platform.Testing;
 
 namespace Bolvane.Platform.Services.Tests.Overlays;
@@ -9,8 +10,8 @@ public sealed class OverlayStackTests
     [Fact]
     public void While_a_window_covers_the_game_frame_time_stands_still_and_its_countdown_runs_on_real_time()
     {
-        using var host = new HeadlessHost(static o => StandIns.InMemory(o.Services));
-        var overlays = (OverlayStack)host.Engine.Services.Overlays;
+        using var host = StandInHost.InMemory();
+        var overlays = host.Overlays;
         var window = new OverlayWindow("Advertisement", "Test ad", OverlayStyle.Advertisement);
         var ended = 0;
         window.StartCountdown(1f, "Reward in", _ => ended++);
@@ -37,10 +38,10 @@ public sealed class OverlayStackTests
     [Fact]
     public void A_countdown_frame_within_one_second_allocates_nothing()
     {
-        using var host = new HeadlessHost(static o => StandIns.InMemory(o.Services));
+        using var host = StandInHost.InMemory();
         var window = new OverlayWindow("Advertisement", "Test ad", OverlayStyle.Advertisement);
         window.StartCountdown(30f, "Reward in", static _ => { });
-        ((OverlayStack)host.Engine.Services.Overlays).Open(window);
+        host.Overlays.Open(window);
         host.Run(1.5f);
         var shown = window.CountdownText;
 
@@ -57,8 +58,8 @@ public sealed class OverlayStackTests
     [Fact]
     public void A_click_on_a_button_presses_it_and_the_game_never_sees_the_pointer()
     {
-        using var host = new HeadlessHost(static o => StandIns.InMemory(o.Services));
-        var overlays = (OverlayStack)host.Engine.Services.Overlays;
+        using var host = StandInHost.InMemory();
+        var overlays = host.Overlays;
         var dialog = new OverlayWindow("Bolvane", "Remove ads?");
         var pressed = new List<string>();
         dialog.AddButton("Buy", _ => pressed.Add("Buy"));
@@ -108,8 +109,8 @@ public sealed class OverlayStackTests
     [Fact]
     public void A_window_that_does_not_pause_the_game_lets_time_and_input_through()
     {
-        using var host = new HeadlessHost(static o => StandIns.InMemory(o.Services));
-        ((OverlayStack)host.Engine.Services.Overlays).Open(new OverlayWindow("note", "") { PausesGame = false });
+        using var host = StandInHost.InMemory();
+        host.Overlays.Open(new OverlayWindow("note", "") { PausesGame = false });
         host.Input.Press(new(10, 10));
         host.Step();
 
